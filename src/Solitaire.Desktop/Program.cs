@@ -1,0 +1,1 @@
+namespace Solitaire.Desktop; internal static class Program { private static int Main() => 0; }

@@ -1,0 +1,9 @@
+namespace Solitaire.Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
