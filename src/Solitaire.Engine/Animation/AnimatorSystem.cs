@@ -1,0 +1,8 @@
+namespace Solitaire.Engine.Animation;
+
+public sealed class AnimatorSystem
+{
+    internal void Update()
+    {
+    }
+}

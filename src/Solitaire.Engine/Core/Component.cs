@@ -1,0 +1,116 @@
+using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Routines;
+
+namespace Solitaire.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a game object. The host calls, in this order over a component's life:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the component is added to an active object (or when its object first becomes active);</item>
+/// <item><see cref="OnEnable"/> each time it becomes enabled and active;</item>
+/// <item><see cref="Start"/> once, before its first <see cref="Update"/>, in the frame after it was enabled;</item>
+/// <item><see cref="Update"/> every frame, then <see cref="LateUpdate"/> after routines, animations and state machines ran;</item>
+/// <item><see cref="OnDisable"/> each time it stops being enabled and active;</item>
+/// <item><see cref="OnDestroy"/> once, at the end of the frame in which it was destroyed.</item>
+/// </list>
+/// <see cref="OnApplicationPause"/> and <see cref="OnApplicationFocus"/> reach every live component.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public GameHost Host => GameObject.Host;
+
+    public bool IsAttached => gameObject is not null;
+
+    public string Name => GameObject.Name;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (gameObject is not null)
+            {
+                Host.Lifecycle.OnEnabledChanged(this);
+            }
+        }
+    }
+
+    /// <summary>Enabled, on an active object, and not destroyed.</summary>
+    public bool IsActiveAndEnabled => enabled && gameObject is { ActiveInHierarchy: true, IsDestroyed: false };
+
+    internal bool IsAwake { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsStartQueued { get; set; }
+
+    internal bool IsEnabledCalled { get; set; }
+
+    internal bool IsDestroyed { get; set; }
+
+    /// <summary>Starts a timed routine owned by this component's object; it stops when the object is deactivated or destroyed.</summary>
+    public RoutineHandle StartRoutine(System.Collections.IEnumerator routine) => Host.Routines.Start(routine, GameObject);
+
+    public void StopRoutine(RoutineHandle handle) => Host.Routines.Stop(handle);
+
+    public void StopAllRoutines() => Host.Routines.StopAll(GameObject);
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    internal void Attach(GameObject owner)
+    {
+        if (gameObject is not null)
+        {
+            throw new InvalidOperationException($"{GetType().Name} is already attached to '{gameObject.Name}'.");
+        }
+
+        gameObject = owner;
+    }
+}

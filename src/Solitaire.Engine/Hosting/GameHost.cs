@@ -1,0 +1,197 @@
+using Solitaire.Engine.Animation;
+using Solitaire.Engine.Core;
+using Solitaire.Engine.Input;
+using Solitaire.Engine.Logging;
+using Solitaire.Engine.Prefs;
+using Solitaire.Engine.Randomness;
+using Solitaire.Engine.Rendering;
+using Solitaire.Engine.Routines;
+using Solitaire.Engine.Scenes;
+using Solitaire.Engine.Screen;
+using Solitaire.Engine.Threading;
+using Solitaire.Engine.Timing;
+using Solitaire.Engine.Tweening;
+
+namespace Solitaire.Engine.Hosting;
+
+/// <summary>
+/// Owns the frame loop and every engine service. One frame runs, in this order:
+/// <list type="number">
+/// <item>main-thread work posted by services, then input (touch phases, UI and collider taps);</item>
+/// <item>Start of newly enabled components, then every Update;</item>
+/// <item>timed routines;</item>
+/// <item>value animations;</item>
+/// <item>animation state machines;</item>
+/// <item>every LateUpdate;</item>
+/// <item>drawing;</item>
+/// <item>routines waiting for the end of the frame, then destroys and scene swaps.</item>
+/// </list>
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<Action> endOfFrame = new();
+    private readonly List<Action> endOfFrameRunning = new();
+    private readonly List<Transform> destroyScratch = new();
+
+    public GameHost(IHostBackend backend, IPreferenceStore? prefs = null, int seed = 0, Log? log = null)
+    {
+        Backend = backend;
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        Log = log ?? new Log();
+        Random = new RandomSource(seed);
+        Clock = new FrameClock();
+        Lifecycle = new ComponentLifecycle();
+        Routines = new RoutineScheduler(Clock);
+        Tweens = new TweenEngine();
+        Animators = new AnimatorSystem();
+        Input = new InputSystem();
+        Rendering = new RenderSystem();
+        Scenes = new SceneManager(this);
+        backend.ReadScreen(Screen);
+    }
+
+    public IHostBackend Backend { get; }
+
+    public FrameClock Clock { get; }
+
+    public ComponentLifecycle Lifecycle { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public TweenEngine Tweens { get; }
+
+    public AnimatorSystem Animators { get; }
+
+    public InputSystem Input { get; }
+
+    public RenderSystem Rendering { get; }
+
+    public SortingLayers SortingLayers { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public ScreenInfo Screen { get; } = new();
+
+    public RandomSource Random { get; }
+
+    public Log Log { get; }
+
+    public IPreferenceStore Prefs { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public Audio.IAudioOutput Audio => Backend.Audio;
+
+    /// <summary>Game-wide objects that live for the whole run (data assets, services), by type.</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try
+        {
+            Clock.BeginFrame(unscaledDelta);
+            Backend.ReadScreen(Screen);
+            MainThread.Drain();
+
+            Backend.PollInput(Input.Snapshot);
+            Input.BeginFrame();
+            InputDispatch?.Invoke();
+
+            Lifecycle.RunUpdates();
+            Routines.Step();
+            Tweens.Update();
+            Animators.Update();
+            Lifecycle.RunLateUpdates();
+
+            Rendering.BuildFrame();
+            Backend.Render(Rendering.Frame, Rendering.MainCamera);
+            Audio.Update(Clock.UnscaledTime);
+
+            Routines.StepEndOfFrame();
+            RunEndOfFrameQueue();
+            Scenes.Step();
+            Lifecycle.Compact();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    /// <summary>Hook for the UI and collider tap dispatch, run right after input is read.</summary>
+    public event Action? InputDispatch;
+
+    /// <summary>Runs <paramref name="action"/> after this frame was drawn: the safe point for structural changes.</summary>
+    public void RunAtEndOfFrame(Action action) => endOfFrame.Add(action);
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public void Destroy(GameObject go)
+    {
+        if (go.IsDestroyed || go.IsDestroyQueued)
+        {
+            return;
+        }
+
+        go.IsDestroyQueued = true;
+        destroyQueue.Add(go);
+    }
+
+    public void Pause(bool paused) => Lifecycle.BroadcastPause(paused);
+
+    public void Focus(bool focused) => Lifecycle.BroadcastFocus(focused);
+
+    public void Dispose() => Backend.Dispose();
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        destroyScratch.Clear();
+        go.Transform.DetachChildrenForDestroy(destroyScratch);
+        var children = destroyScratch.ToArray();
+        for (var i = 0; i < children.Length; i++)
+        {
+            DestroyNow(children[i].GameObject);
+        }
+
+        for (var i = 0; i < go.ComponentCount; i++)
+        {
+            Lifecycle.Destroy(go.GetComponentAt(i));
+        }
+
+        Routines.StopAll(go);
+        go.IsDestroyed = true;
+        go.Transform.Parent?.RemoveChildDuringDestroy(go.Transform);
+        go.Transform.ClearParentDuringDestroy();
+        go.Scene.RemoveRoot(go);
+    }
+
+    private void RunEndOfFrameQueue()
+    {
+        if (endOfFrame.Count > 0)
+        {
+            endOfFrameRunning.AddRange(endOfFrame);
+            endOfFrame.Clear();
+            for (var i = 0; i < endOfFrameRunning.Count; i++)
+            {
+                endOfFrameRunning[i]();
+            }
+
+            endOfFrameRunning.Clear();
+        }
+
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            DestroyNow(destroyQueue[i]);
+        }
+
+        destroyQueue.Clear();
+    }
+}

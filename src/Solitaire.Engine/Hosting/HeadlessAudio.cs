@@ -1,0 +1,57 @@
+using Solitaire.Engine.Audio;
+
+namespace Solitaire.Engine.Hosting;
+
+/// <summary>Plays nothing but keeps the clock of every voice, so tests can ask what was played.</summary>
+public sealed class HeadlessAudio : IAudioOutput
+{
+    private readonly Dictionary<long, (AudioClip Clip, double EndsAt, bool Loop)> voices = new();
+    private readonly List<long> finished = new();
+    private long nextVoice = 1;
+    private double now;
+
+    public bool IsAvailable => true;
+
+    /// <summary>Every clip started, oldest first, with its volume and pitch.</summary>
+    public List<(string Clip, float Volume, float Pitch, bool Loop)> Played { get; } = new();
+
+    public long Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var voice = nextVoice++;
+        Played.Add((clip.Name, volume, pitch, loop));
+        var length = clip.Length / MathF.Max(0.01f, pitch);
+        voices[voice] = (clip, now + length, loop);
+        return voice;
+    }
+
+    public void Stop(long voice) => voices.Remove(voice);
+
+    public bool IsPlaying(long voice) => voices.ContainsKey(voice);
+
+    public void SetVolume(long voice, float volume)
+    {
+    }
+
+    public void Update(double unscaledTime)
+    {
+        now = unscaledTime;
+        if (voices.Count == 0)
+        {
+            return;
+        }
+
+        finished.Clear();
+        foreach (var (id, v) in voices)
+        {
+            if (!v.Loop && v.EndsAt <= now)
+            {
+                finished.Add(id);
+            }
+        }
+
+        for (var i = 0; i < finished.Count; i++)
+        {
+            voices.Remove(finished[i]);
+        }
+    }
+}

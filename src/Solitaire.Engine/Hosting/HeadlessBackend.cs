@@ -1,0 +1,43 @@
+using Solitaire.Engine.Audio;
+using Solitaire.Engine.Input;
+using Solitaire.Engine.Rendering;
+using Solitaire.Engine.Screen;
+
+namespace Solitaire.Engine.Hosting;
+
+/// <summary>No window: draws nothing, keeps a copy of the last frame's commands for tests.</summary>
+public sealed class HeadlessBackend : IHostBackend
+{
+    private readonly HeadlessAudio audio = new();
+
+    public IAudioOutput Audio => audio;
+
+    public HeadlessAudio HeadlessAudio => audio;
+
+    public bool CloseRequested { get; set; }
+
+    /// <summary>What the last frame would have drawn, in drawing order.</summary>
+    public DrawList LastFrame { get; } = new();
+
+    public int FramesRendered { get; private set; }
+
+    public void ReadScreen(ScreenInfo screen)
+    {
+    }
+
+    public void PollInput(PointerSnapshot snapshot)
+    {
+    }
+
+    public void Render(DrawList frame, Camera? camera)
+    {
+        frame.CopyTo(LastFrame);
+        FramesRendered++;
+    }
+
+    public bool SaveScreenshot(string path) => false;
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Solitaire.Engine.Core;
+using Solitaire.Engine.Logging;
+using Solitaire.Engine.Prefs;
+
+namespace Solitaire.Engine.Hosting;
+
+/// <summary>
+/// A host without a window for tests and <c>--headless</c>: time moves only when told, in fixed
+/// frames, and taps are injected through the same input path as the mouse.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(int framesPerSecond = 45, IPreferenceStore? prefs = null, int seed = 0, Log? log = null)
+    {
+        FrameSeconds = 1f / framesPerSecond;
+        Backend = new HeadlessBackend();
+        Host = new GameHost(Backend, prefs, seed, log);
+    }
+
+    public GameHost Host { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public float FrameSeconds { get; }
+
+    /// <summary>Steps one frame.</summary>
+    public void Frame() => Host.Step(FrameSeconds);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void Advance(double seconds)
+    {
+        var target = Host.Clock.UnscaledTime + seconds - 1e-9;
+        while (Host.Clock.UnscaledTime < target)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Presses at a logical screen point for one frame and releases on the next.</summary>
+    public void TapScreen(Vector2 screenPoint)
+    {
+        var snapshot = Host.Input.Snapshot;
+        snapshot.Position = screenPoint;
+        snapshot.IsDown = true;
+        Frame();
+        snapshot.IsDown = false;
+        Frame();
+    }
+
+    /// <summary>Taps where the main camera shows <paramref name="worldPoint"/>.</summary>
+    public void TapWorld(Vector3 worldPoint)
+    {
+        var camera = Host.Rendering.MainCamera ?? throw new InvalidOperationException("No main camera to tap through.");
+        TapScreen(camera.WorldToScreen(worldPoint));
+    }
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void PressKey(Input.Key key)
+    {
+        Host.Input.Snapshot.Pressed.Add(key);
+        Host.Input.Snapshot.Held.Add(key);
+        Frame();
+        Host.Input.Snapshot.ClearKeys();
+    }
+
+    public GameObject? Find(string nameOrPath) => Host.Scenes.Find(nameOrPath);
+
+    public GameObject Require(string nameOrPath) =>
+        Find(nameOrPath) ?? throw new InvalidOperationException($"No object '{nameOrPath}' in the scene.");
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,8 @@
+namespace Solitaire.Engine.Rendering;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Solitaire.Engine.Rendering;
+
+/// <summary>
+/// A picture painted by code. The backend turns it into a texture on first use and keeps it,
+/// so painting happens once per sprite, not per frame.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, int pixelWidth, int pixelHeight, Action<ISpriteCanvas> paint, float pixelsPerUnit = 100f)
+    {
+        if (pixelWidth <= 0 || pixelHeight <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixelWidth), $"Sprite '{name}' needs a positive size.");
+        }
+
+        Name = name;
+        PixelWidth = pixelWidth;
+        PixelHeight = pixelHeight;
+        Paint = paint;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    public string Name { get; }
+
+    public int PixelWidth { get; }
+
+    public int PixelHeight { get; }
+
+    public float PixelsPerUnit { get; }
+
+    public Action<ISpriteCanvas> Paint { get; }
+
+    /// <summary>Size in world units when drawn at scale 1.</summary>
+    public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,8 @@
+namespace Solitaire.Engine.Rendering;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

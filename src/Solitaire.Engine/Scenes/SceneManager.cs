@@ -1,0 +1,121 @@
+using Solitaire.Engine.Core;
+using Solitaire.Engine.Hosting;
+
+namespace Solitaire.Engine.Scenes;
+
+/// <summary>
+/// Scenes are registered by name with the code that builds them. Loads run over several
+/// frames; the swap itself happens at the end of a frame so nothing is torn down mid-update.
+/// </summary>
+public sealed class SceneManager
+{
+    /// <summary>How far a load gets each frame before it waits for activation.</summary>
+    public const float ProgressPerFrame = 0.3f;
+
+    public const float HeldProgress = 0.9f;
+
+    private readonly GameHost host;
+    private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private readonly List<SceneLoadOperation> loads = new();
+    private readonly List<GameObject> scratch = new();
+
+    internal SceneManager(GameHost host)
+    {
+        this.host = host;
+        Persistent = new Scene("DontDestroyOnLoad", host) { IsLoaded = true };
+        Active = new Scene("Empty", host) { IsLoaded = true };
+    }
+
+    public Scene Active { get; private set; }
+
+    /// <summary>Holds objects that survive scene changes.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>Raised after a scene was built and made active.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public void Register(string name, Action<Scene> build) => builders[name] = build;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        if (!builders.ContainsKey(name))
+        {
+            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        }
+
+        var op = new SceneLoadOperation(name);
+        loads.Add(op);
+        return op;
+    }
+
+    /// <summary>Loads without waiting: the swap happens at the end of this frame.</summary>
+    public SceneLoadOperation LoadScene(string name)
+    {
+        var op = LoadSceneAsync(name);
+        op.Progress = HeldProgress;
+        return op;
+    }
+
+    /// <summary>Moves a root object (and its children) into the persistent scene.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.Transform;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+
+        root.GameObject.MoveToScene(Persistent);
+    }
+
+    /// <summary>Finds an object in the active scene, then in the persistent one.</summary>
+    public GameObject? Find(string nameOrPath) => Active.Find(nameOrPath) ?? Persistent.Find(nameOrPath);
+
+    /// <summary>Advances loads; runs at the end of a frame.</summary>
+    internal void Step()
+    {
+        for (var i = 0; i < loads.Count; i++)
+        {
+            var op = loads[i];
+            if (op.Progress < HeldProgress)
+            {
+                op.Progress = MathF.Min(HeldProgress, op.Progress + ProgressPerFrame);
+                continue;
+            }
+
+            if (!op.AllowSceneActivation)
+            {
+                continue;
+            }
+
+            loads.RemoveAt(i);
+            Activate(op);
+            return; // one swap per frame; later loads continue next frame
+        }
+    }
+
+    private void Activate(SceneLoadOperation op)
+    {
+        var old = Active;
+        scratch.Clear();
+        old.CopyRoots(scratch);
+        for (var i = 0; i < scratch.Count; i++)
+        {
+            host.DestroyNow(scratch[i]);
+        }
+
+        scratch.Clear();
+        old.IsLoaded = false;
+
+        var scene = new Scene(op.SceneName, host);
+        Active = scene;
+        builders[op.SceneName](scene);
+        scene.IsLoaded = true;
+        op.Progress = 1f;
+        op.IsDone = true;
+        op.RaiseCompleted();
+        SceneLoaded?.Invoke(scene);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Solitaire.Engine.Tweening;
+
+public sealed class TweenEngine
+{
+    internal void Update()
+    {
+    }
+}
