@@ -37,7 +37,7 @@ public sealed class ComponentLifecycle
         if (component.IsEnabledCalled)
         {
             component.IsEnabledCalled = false;
-            component.OnDisable();
+            component.CallOnDisable();
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class ComponentLifecycle
             var c = updatables[i];
             if (c.IsStarted && c.IsActiveAndEnabled)
             {
-                c.Update();
+                c.CallUpdate();
             }
         }
     }
@@ -82,7 +82,7 @@ public sealed class ComponentLifecycle
             var c = lateUpdatables[i];
             if (c.IsStarted && c.IsActiveAndEnabled)
             {
-                c.LateUpdate();
+                c.CallLateUpdate();
             }
         }
     }
@@ -94,7 +94,7 @@ public sealed class ComponentLifecycle
         {
             if (!live[i].IsDestroyed && live[i].IsAwake)
             {
-                live[i].OnApplicationPause(paused);
+                live[i].CallOnApplicationPause(paused);
             }
         }
     }
@@ -106,7 +106,7 @@ public sealed class ComponentLifecycle
         {
             if (!live[i].IsDestroyed && live[i].IsAwake)
             {
-                live[i].OnApplicationFocus(focused);
+                live[i].CallOnApplicationFocus(focused);
             }
         }
     }
@@ -121,13 +121,13 @@ public sealed class ComponentLifecycle
         if (component.IsEnabledCalled)
         {
             component.IsEnabledCalled = false;
-            component.OnDisable();
+            component.CallOnDisable();
         }
 
         component.IsDestroyed = true;
         if (component.IsAwake)
         {
-            component.OnDestroy();
+            component.CallOnDestroy();
         }
 
         hasRemovals = true;
@@ -159,7 +159,7 @@ public sealed class ComponentLifecycle
         if (!component.IsAwake)
         {
             component.IsAwake = true;
-            component.Awake();
+            component.CallAwake();
             if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
             {
                 return;
@@ -169,7 +169,7 @@ public sealed class ComponentLifecycle
         if (component.Enabled && !component.IsEnabledCalled)
         {
             component.IsEnabledCalled = true;
-            component.OnEnable();
+            component.CallOnEnable();
         }
 
         if (component.Enabled && !component.IsStarted && !component.IsStartQueued)
@@ -230,7 +230,7 @@ public sealed class ComponentLifecycle
             }
 
             c.IsStarted = true;
-            c.Start();
+            c.CallStart();
         }
 
         startingNow.Clear();

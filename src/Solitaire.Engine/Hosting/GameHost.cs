@@ -83,6 +83,12 @@ public sealed class GameHost : IDisposable
 
     public Audio.IAudioOutput Audio => Backend.Audio;
 
+    /// <summary>When set, input comes from this script instead of the device.</summary>
+    public InputScript? Replay { get; set; }
+
+    /// <summary>Frames per second the window should aim for; the boot scene sets it.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
     /// <summary>Game-wide objects that live for the whole run (data assets, services), by type.</summary>
     public ServiceRegistry Services { get; } = new();
 
@@ -97,7 +103,16 @@ public sealed class GameHost : IDisposable
             Backend.ReadScreen(Screen);
             MainThread.Drain();
 
-            Backend.PollInput(Input.Snapshot);
+            if (Replay is null)
+            {
+                Backend.PollInput(Input.Snapshot);
+            }
+            else
+            {
+                Input.Snapshot.ClearKeys();
+                Replay.Apply(Clock.UnscaledTime, Input.Snapshot);
+            }
+
             Input.BeginFrame();
             InputDispatch?.Invoke();
 

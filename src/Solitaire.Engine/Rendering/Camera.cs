@@ -18,12 +18,12 @@ public sealed class Camera : Component
 
     public float HalfWidth => OrthographicSize * Host.Screen.Aspect;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Host.Rendering.MainCamera ??= this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (IsMain)
         {

@@ -27,11 +27,11 @@ public abstract class Renderer : Component
 
     public int SortingOrder { get; set; }
 
-    protected internal override void Awake() => SortingLayer = Host.SortingLayers.IndexOf(sortingLayerName);
+    protected override void Awake() => SortingLayer = Host.SortingLayers.IndexOf(sortingLayerName);
 
-    protected internal override void OnEnable() => Host.Rendering.Register(this);
+    protected override void OnEnable() => Host.Rendering.Register(this);
 
-    protected internal override void OnDisable() => Host.Rendering.Unregister(this);
+    protected override void OnDisable() => Host.Rendering.Unregister(this);
 
     /// <summary>Adds this frame's commands. Must not allocate.</summary>
     public abstract void Emit(DrawList list);

@@ -1,0 +1,21 @@
+namespace Solitaire.Desktop.CommandLine;
+
+/// <summary>What the player (or a test) asked for on the command line.</summary>
+internal sealed record GameOptions
+{
+    public string? DataDir { get; init; }
+
+    public string? RemoteConfig { get; init; }
+
+    public bool Headless { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public double ScreenshotAfter { get; init; } = 1.0;
+
+    public double? QuitAfter { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public int Seed { get; init; }
+}

@@ -1,0 +1,9 @@
+namespace Solitaire.Engine.Input;
+
+internal enum InputScriptAction
+{
+    Press,
+    Move,
+    Release,
+    Key,
+}

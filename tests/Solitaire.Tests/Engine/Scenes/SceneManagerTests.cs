@@ -1,0 +1,75 @@
+using Solitaire.Engine.Core;
+using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Scenes;
+
+namespace Solitaire.Tests.Engine.Scenes;
+
+public class SceneManagerTests
+{
+    private sealed class Marker : Component
+    {
+        public bool Destroyed { get; private set; }
+
+        protected override void OnDestroy() => Destroyed = true;
+    }
+
+    [Fact]
+    public void A_load_held_back_stops_at_nine_tenths_until_activation_is_allowed()
+    {
+        using var h = new HeadlessHost();
+        h.Host.Scenes.Register("Map", s => s.CreateObject("MapRoot"));
+        var op = h.Host.Scenes.LoadSceneAsync("Map");
+        op.AllowSceneActivation = false;
+        var completed = 0;
+        op.Completed += _ => completed++;
+
+        h.Frames(10);
+        Assert.Equal(SceneManager.HeldProgress, op.Progress);
+        Assert.False(op.IsDone);
+        Assert.Null(h.Find("MapRoot"));
+
+        op.AllowSceneActivation = true;
+        h.Frame();
+
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal(1, completed);
+        Assert.Equal("Map", h.Host.Scenes.Active.Name);
+        Assert.NotNull(h.Find("MapRoot"));
+    }
+
+    [Fact]
+    public void A_scene_change_destroys_the_old_scene_but_not_objects_kept_across_loads()
+    {
+        using var h = new HeadlessHost();
+        Marker? kept = null;
+        Marker? dropped = null;
+        h.Host.Scenes.Register("A", s =>
+        {
+            dropped = s.CreateObject("dropped").AddComponent<Marker>();
+            var keep = s.CreateObject("kept");
+            kept = keep.AddComponent<Marker>();
+            s.Host.Scenes.DontDestroyOnLoad(keep);
+        });
+        h.Host.Scenes.Register("B", s => s.CreateObject("BRoot"));
+
+        h.Host.Scenes.LoadScene("A");
+        h.Frame();
+        h.Host.Scenes.LoadScene("B");
+        h.Frame();
+
+        Assert.True(dropped!.Destroyed);
+        Assert.False(kept!.Destroyed);
+        Assert.NotNull(h.Find("kept"));
+        Assert.NotNull(h.Find("BRoot"));
+        Assert.Null(h.Find("dropped"));
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_names_it()
+    {
+        using var h = new HeadlessHost();
+        var e = Assert.Throws<ArgumentException>(() => h.Host.Scenes.LoadSceneAsync("Nowhere"));
+        Assert.Contains("Nowhere", e.Message);
+    }
+}
