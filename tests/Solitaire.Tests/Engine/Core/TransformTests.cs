@@ -7,7 +7,7 @@ public class TransformTests
 {
     [Theory]
     [InlineData(true, 3f, 4f)]
-    [InlineData(false, 12f, 5f)]
+    [InlineData(false, 16f, 10f)]
     public void SetParent_keeps_world_position_only_when_asked(bool worldPositionStays, float expectedX, float expectedY)
     {
         using var h = new HeadlessHost();
@@ -41,7 +41,8 @@ public class TransformTests
 
         parent.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
         Assert.Equal(5f, child.Transform.Position.X, 4);
-        Assert.Equal(90f, child.Transform.Rotation.Z > 0 ? parent.Transform.LocalEulerZ : 0f, 3);
+        Assert.Equal(90f, parent.Transform.LocalEulerZ, 3);
+        Assert.Equal(parent.Transform.Rotation.Z, child.Transform.Rotation.Z, 5);
     }
 
     [Fact]
