@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Solitaire.Game.Table;
+
+/// <summary>One place of a board: where a card lies and which places cover it.</summary>
+public sealed class CardBoardData
+{
+    public CardData cardData = new(CardType.club, 0);
+
+    public Vector2 location;
+
+    /// <summary>Used as the z component of the card's rotation quaternion, not as an angle.</summary>
+    public float zRotation;
+
+    public int layerInDeck;
+
+    public int cardID;
+
+    /// <summary>The ids of the places whose cards lie on this one; empty means open from the deal.</summary>
+    public List<int> dependentCardsIDs = new();
+}

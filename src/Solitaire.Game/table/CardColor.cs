@@ -1,0 +1,7 @@
+namespace Solitaire.Game.Table;
+
+public enum CardColor
+{
+    red = 0,
+    black = 1,
+}
