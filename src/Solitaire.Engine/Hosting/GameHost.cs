@@ -43,8 +43,8 @@ public sealed class GameHost : IDisposable
         Clock = new FrameClock();
         Lifecycle = new ComponentLifecycle();
         Routines = new RoutineScheduler(Clock);
-        Tweens = new TweenEngine();
-        Animators = new AnimatorSystem();
+        Tweens = new TweenEngine(Clock);
+        Animators = new AnimatorSystem(Clock);
         Input = new InputSystem();
         Rendering = new RenderSystem();
         Scenes = new SceneManager(this);
