@@ -1,0 +1,8 @@
+namespace Solitaire.Platform.Analytics;
+
+public enum AnalyticsParameterKind
+{
+    Text,
+    Integer,
+    Number,
+}

@@ -1,0 +1,46 @@
+using Solitaire.Engine.Logging;
+using Solitaire.Engine.Timing;
+using Solitaire.Platform.Analytics;
+using Solitaire.Platform.Authentication;
+using Solitaire.Platform.Documents;
+using Solitaire.Platform.Prefs;
+using Solitaire.Platform.RemoteConfig;
+
+namespace Solitaire.Platform;
+
+/// <summary>The stand-ins for the cloud platform and the preference store, all kept in one data folder.</summary>
+public sealed class LocalServices : IDisposable
+{
+    private LocalServices(string dataFolder, RemoteConfigSource? remoteConfigSource, IDeviceClock clock, Log log)
+    {
+        Preferences = new SqlitePreferenceStore(dataFolder, clock, log);
+        Documents = new SqliteDocumentDatabase(dataFolder, clock);
+        Authentication = new LocalAuthentication(dataFolder, clock, log);
+        RemoteConfig = new LocalRemoteConfigService(dataFolder, remoteConfigSource, clock, log);
+        Analytics = new JsonLinesAnalytics(dataFolder, clock, log);
+    }
+
+    public SqlitePreferenceStore Preferences { get; }
+
+    public SqliteDocumentDatabase Documents { get; }
+
+    public LocalAuthentication Authentication { get; }
+
+    public LocalRemoteConfigService RemoteConfig { get; }
+
+    public JsonLinesAnalytics Analytics { get; }
+
+    /// <param name="remoteConfigSource">A JSON file or an http(s) address; null when there is none.</param>
+    public static LocalServices Open(string dataFolder, string? remoteConfigSource, IDeviceClock clock, Log log) =>
+        new(dataFolder, remoteConfigSource is { Length: > 0 } ? RemoteConfigSource.Parse(remoteConfigSource) : null, clock, log);
+
+    /// <summary>Writes out queued events and buffered preferences, then closes the files.</summary>
+    public void Dispose()
+    {
+        Analytics.Dispose();
+        RemoteConfig.Dispose();
+        Documents.Dispose();
+        Preferences.Flush();
+        Preferences.Dispose();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Solitaire.Engine.Logging;
+
+namespace Solitaire.Platform.RemoteConfig;
+
+/// <summary>
+/// What the service keeps between runs: the last values fetched (with their source and time), the
+/// active values, and the times of recent fetches from the source (for throttling).
+/// </summary>
+internal sealed class RemoteConfigCache
+{
+    public const string FileName = "remote-config-cache.json";
+
+    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
+
+    public string? Source { get; set; }
+
+    public DateTime FetchTime { get; set; } = DateTime.MinValue;
+
+    public Dictionary<string, string>? Fetched { get; set; }
+
+    public DateTime ActiveFetchTime { get; set; } = DateTime.MinValue;
+
+    public Dictionary<string, string> Active { get; set; } = new(StringComparer.Ordinal);
+
+    public List<DateTime> FetchAttempts { get; set; } = new();
+
+    /// <summary>The kept cache, or an empty one when there is none or it cannot be read (it is only a cache).</summary>
+    public static RemoteConfigCache Load(string path, Log log)
+    {
+        if (!File.Exists(path))
+        {
+            return new RemoteConfigCache();
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<RemoteConfigCache>(File.ReadAllText(path), Options) ?? new RemoteConfigCache();
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        {
+            log.Warning($"Remote-configuration cache {path} is not readable ({e.Message}); starting without it.");
+            return new RemoteConfigCache();
+        }
+    }
+
+    public void Save(string path, Log log)
+    {
+        try
+        {
+            var temporary = path + ".new";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, Options));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Remote-configuration cache {path} could not be written: {e.Message}");
+        }
+    }
+}
