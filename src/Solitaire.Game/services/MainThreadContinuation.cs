@@ -1,0 +1,30 @@
+using Solitaire.Engine.Logging;
+using Solitaire.Engine.Threading;
+
+namespace Solitaire.Game.Services;
+
+/// <summary>Carries the answer of an asynchronous service back to the main thread.</summary>
+public static class MainThreadContinuation
+{
+    /// <summary>
+    /// Runs <paramref name="continuation"/> on the main thread once <paramref name="task"/> has ended,
+    /// however it ended. An error thrown by the continuation is logged rather than let loose in the
+    /// frame loop.
+    /// </summary>
+    public static void ContinueOnMainThread(this Task task, MainThreadQueue mainThread, Log log, Action<Task> continuation) =>
+        task.ContinueWith(
+            ended => mainThread.Post(() =>
+            {
+                try
+                {
+                    continuation(ended);
+                }
+                catch (Exception e)
+                {
+                    log.Error($"Error in a service answer: {e}");
+                }
+            }),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+}

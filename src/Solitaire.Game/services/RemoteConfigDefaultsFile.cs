@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Solitaire.Engine.Logging;
+
+namespace Solitaire.Game.Services;
+
+/// <summary>
+/// The built-in remote-configuration defaults, kept as a JSON object of key to value in the game's
+/// content. Whole numbers become whole-number defaults; texts, other numbers and nested JSON
+/// (product definitions, wheels) become text defaults. A value no remote value can be (true, false,
+/// null) is logged with its key and left out.
+/// </summary>
+public static class RemoteConfigDefaultsFile
+{
+    /// <summary>Where the file ships, next to the game.</summary>
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "remote_config_defaults.json");
+
+    /// <summary>Appends the file's defaults to the component's lists; a missing or malformed file is logged and adds nothing.</summary>
+    public static void LoadInto(TarvolinGamesFirebaseRemoteConfig component, string path, Log log)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Error($"Remote-configuration defaults {path} could not be read: {e.Message}");
+            return;
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Error($"Remote-configuration defaults {path} must be a JSON object of key to value.");
+                return;
+            }
+
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                Add(component, entry, path, log);
+            }
+        }
+    }
+
+    private static void Add(TarvolinGamesFirebaseRemoteConfig component, JsonProperty entry, string path, Log log)
+    {
+        var value = entry.Value;
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.Number when value.TryGetInt32(out var whole):
+                component.defaultIntValues.Add(new RemoteConfigIntKeyValue { key = entry.Name, value = whole });
+                break;
+            case JsonValueKind.String:
+                component.defaultStringValues.Add(new RemoteConfigStringKeyValue { key = entry.Name, value = value.GetString()! });
+                break;
+            case JsonValueKind.Number or JsonValueKind.Object or JsonValueKind.Array:
+                component.defaultStringValues.Add(new RemoteConfigStringKeyValue { key = entry.Name, value = JsonSerializer.Serialize(value) });
+                break;
+            default:
+                log.Error($"Remote-configuration default \"{entry.Name}\" in {path} is {value.ValueKind}, which is not a value; it is left out.");
+                break;
+        }
+    }
+}
