@@ -2,6 +2,7 @@ using Solitaire.Engine.Animation;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Input;
 using Solitaire.Engine.Logging;
+using Solitaire.Engine.Physics2D;
 using Solitaire.Engine.Prefs;
 using Solitaire.Engine.Randomness;
 using Solitaire.Engine.Rendering;
@@ -11,6 +12,7 @@ using Solitaire.Engine.Screen;
 using Solitaire.Engine.Threading;
 using Solitaire.Engine.Timing;
 using Solitaire.Engine.Tweening;
+using Solitaire.Engine.UI;
 
 namespace Solitaire.Engine.Hosting;
 
@@ -48,6 +50,9 @@ public sealed class GameHost : IDisposable
         Input = new InputSystem();
         Rendering = new RenderSystem();
         Scenes = new SceneManager(this);
+        EventSystem = new EventSystem(this);
+        Physics2D = new Physics2DWorld();
+        InputDispatch += DispatchTaps;
         backend.ReadScreen(Screen);
     }
 
@@ -68,6 +73,12 @@ public sealed class GameHost : IDisposable
     public RenderSystem Rendering { get; }
 
     public SortingLayers SortingLayers { get; } = new();
+
+    /// <summary>UI ray tests and the dispatch of taps to buttons, sliders and switches.</summary>
+    public EventSystem EventSystem { get; }
+
+    /// <summary>Box colliders in the world: point and ray tests, and taps on them.</summary>
+    public Physics2DWorld Physics2D { get; }
 
     public SceneManager Scenes { get; }
 
@@ -186,6 +197,13 @@ public sealed class GameHost : IDisposable
         go.Transform.Parent?.RemoveChildDuringDestroy(go.Transform);
         go.Transform.ClearParentDuringDestroy();
         go.Scene.RemoveRoot(go);
+    }
+
+    // UI first: a touch that begins over the UI never reaches the world behind it.
+    private void DispatchTaps()
+    {
+        EventSystem.Process();
+        Physics2D.DispatchTouch(Input, Rendering.MainCamera, EventSystem.PressBeganOverUi);
     }
 
     private void RunEndOfFrameQueue()

@@ -5,7 +5,7 @@ namespace Solitaire.Engine.Hosting;
 /// <summary>Plays nothing but keeps the clock of every voice, so tests can ask what was played.</summary>
 public sealed class HeadlessAudio : IAudioOutput
 {
-    private readonly Dictionary<long, (AudioClip Clip, double EndsAt, bool Loop)> voices = new();
+    private readonly Dictionary<long, (AudioClip Clip, double EndsAt, bool Loop, float Volume)> voices = new();
     private readonly List<long> finished = new();
     private long nextVoice = 1;
     private double now;
@@ -20,7 +20,7 @@ public sealed class HeadlessAudio : IAudioOutput
         var voice = nextVoice++;
         Played.Add((clip.Name, volume, pitch, loop));
         var length = clip.Length / MathF.Max(0.01f, pitch);
-        voices[voice] = (clip, now + length, loop);
+        voices[voice] = (clip, now + length, loop, volume);
         return voice;
     }
 
@@ -30,6 +30,27 @@ public sealed class HeadlessAudio : IAudioOutput
 
     public void SetVolume(long voice, float volume)
     {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            voices[voice] = v with { Volume = volume };
+        }
+    }
+
+    /// <summary>The current volume of the newest voice of the clip still playing, or null when none plays.</summary>
+    public float? VolumeOf(string clipName)
+    {
+        long newest = 0;
+        float? volume = null;
+        foreach (var (id, v) in voices)
+        {
+            if (v.Clip.Name == clipName && id > newest)
+            {
+                newest = id;
+                volume = v.Volume;
+            }
+        }
+
+        return volume;
     }
 
     public void Update(double unscaledTime)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Logging;
+using Solitaire.Engine.Physics2D;
 using Solitaire.Engine.Prefs;
+using Solitaire.Engine.UI;
 
 namespace Solitaire.Engine.Hosting;
 
@@ -61,6 +63,69 @@ public sealed class HeadlessHost : IDisposable
     {
         var camera = Host.Rendering.MainCamera ?? throw new InvalidOperationException("No main camera to tap through.");
         TapScreen(camera.WorldToScreen(worldPoint));
+    }
+
+    /// <summary>
+    /// Taps the centre of the named button through the input path, as a player would. Fails
+    /// when the button is missing, inactive, disabled, not interactable, or covered by other UI.
+    /// </summary>
+    public void ClickButton(string name)
+    {
+        var go = Require(name);
+        var button = go.GetComponent<Button>() ?? throw new InvalidOperationException($"'{name}' has no Button.");
+        if (!go.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"Button '{name}' is inactive.");
+        }
+
+        if (!button.Enabled)
+        {
+            throw new InvalidOperationException($"Button '{name}' is disabled.");
+        }
+
+        if (!button.Interactable)
+        {
+            throw new InvalidOperationException($"Button '{name}' is not interactable.");
+        }
+
+        var rect = go.Transform as RectTransform ?? throw new InvalidOperationException($"Button '{name}' has no RectTransform.");
+        var centre = rect.WorldCenter;
+        var top = Host.EventSystem.RaycastTop(centre);
+        if (!ReferenceEquals(EventSystem.FindHandler<IPointerClickHandler>(top), go))
+        {
+            throw new InvalidOperationException($"Button '{name}' is covered at its centre by '{top?.Name ?? "nothing that takes taps"}'.");
+        }
+
+        TapScreen(centre);
+    }
+
+    /// <summary>
+    /// Taps the centre of the named object's box collider through the camera. Fails when the
+    /// collider is missing or not live, or when UI or another collider lies over its centre.
+    /// </summary>
+    public void TapObject(string name)
+    {
+        var go = Require(name);
+        var collider = go.GetComponent<BoxCollider2D>() ?? throw new InvalidOperationException($"'{name}' has no BoxCollider2D.");
+        if (!collider.IsActiveAndEnabled)
+        {
+            throw new InvalidOperationException($"The collider of '{name}' is inactive or disabled.");
+        }
+
+        var camera = Host.Rendering.MainCamera ?? throw new InvalidOperationException("No main camera to tap through.");
+        var centre = collider.WorldCenter;
+        var screenPoint = camera.WorldToScreen(new Vector3(centre, 0f));
+        if (Host.EventSystem.RaycastTop(screenPoint) is { } ui)
+        {
+            throw new InvalidOperationException($"'{name}' is covered by the UI element '{ui.Name}'.");
+        }
+
+        if (Host.Physics2D.OverlapPoint(centre) is { } top && !ReferenceEquals(top, collider))
+        {
+            throw new InvalidOperationException($"'{name}' is covered at its centre by '{top.Name}'.");
+        }
+
+        TapScreen(screenPoint);
     }
 
     /// <summary>Presses a key for one frame.</summary>

@@ -6,7 +6,8 @@ namespace Solitaire.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly DrawOrderComparer Comparer = new();
+    // Cached: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<DrawCommand> DrawOrder = CompareDrawOrder;
     private DrawCommand[] items = new DrawCommand[256];
 
     public int Count { get; private set; }
@@ -32,7 +33,7 @@ public sealed class DrawList
         Count++;
     }
 
-    public void Sort() => Array.Sort(items, 0, Count, Comparer);
+    public void Sort() => items.AsSpan(0, Count).Sort(DrawOrder);
 
     public void CopyTo(DrawList other)
     {
@@ -44,24 +45,22 @@ public sealed class DrawList
         }
     }
 
-    private sealed class DrawOrderComparer : IComparer<DrawCommand>
+    private static int CompareDrawOrder(DrawCommand a, DrawCommand b)
     {
-        public int Compare(DrawCommand a, DrawCommand b)
+        // Compared as numbers: an enum's CompareTo boxes both sides.
+        var c = ((int)a.Space).CompareTo((int)b.Space);
+        if (c != 0)
         {
-            var c = a.Space.CompareTo(b.Space);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = a.SortingLayer.CompareTo(b.SortingLayer);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+            return c;
         }
+
+        c = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Solitaire.Engine.Rendering;
+
+namespace Solitaire.Engine.UI;
+
+/// <summary>
+/// Something drawn on a canvas over its rect transform. It is not drawn on its own: its
+/// canvas draws its graphics in hierarchy order with the canvas's sorting, so the sorting
+/// layer and order of a graphic itself are unused. Outside a canvas it is neither drawn nor
+/// hit by taps.
+/// </summary>
+public abstract class Graphic : Renderer
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether taps stop at this graphic (and so never reach what lies behind it).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform RectTransform =>
+        Transform as RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a RectTransform.");
+
+    /// <summary>The nearest canvas up the hierarchy, if any.</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Canvas>() is { } canvas)
+                {
+                    return canvas;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Tint of a selectable's state (pressed, disabled), multiplied with <see cref="Color"/>.</summary>
+    internal Color StateTint { get; set; } = Color.White;
+
+    /// <summary>Draws through the owning canvas; nothing when there is none.</summary>
+    public sealed override void Emit(DrawList list)
+    {
+        if (Canvas is { } canvas)
+        {
+            EmitFor(canvas, list);
+        }
+    }
+
+    internal void EmitFor(Canvas canvas, DrawList list)
+    {
+        var rect = RectTransform;
+        var command = new DrawCommand
+        {
+            Space = DrawSpace.Screen,
+            SortingLayer = canvas.SortingLayer,
+            SortingOrder = canvas.SortingOrder,
+            Transform = DrawMatrix.From(Transform.LocalToWorld),
+            Size = rect.Size,
+            Pivot = rect.Pivot,
+            Tint = Color * StateTint,
+            FillAmount = 1f,
+            TopLeft = Color.White,
+            TopRight = Color.White,
+            BottomLeft = Color.White,
+            BottomRight = Color.White,
+            Owner = GameObject.Name,
+        };
+
+        if (Describe(ref command))
+        {
+            list.Add(command);
+        }
+    }
+
+    /// <summary>Whether a tap at a logical screen point lands on this graphic.</summary>
+    public virtual bool Contains(Vector2 screenPoint) => RectTransform.ContainsScreenPoint(screenPoint);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Transform is not UI.RectTransform)
+        {
+            throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a RectTransform; create its object with RectTransform.Create.");
+        }
+    }
+
+    // The canvas draws its graphics in hierarchy order, so a graphic does not register itself.
+    protected override void OnEnable()
+    {
+    }
+
+    protected override void OnDisable()
+    {
+    }
+
+    /// <summary>Fills in what this graphic draws over the prepared command; false draws nothing.</summary>
+    protected abstract bool Describe(ref DrawCommand command);
+}
