@@ -95,13 +95,13 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService, IDisposable
     {
         lock (gate)
         {
-            if (cache.Fetched is null || cache.ActiveFetchTime == cache.FetchTime)
+            if (cache.Fetched is null || cache.FetchedIsActive)
             {
                 return false;
             }
 
             cache.Active = new Dictionary<string, string>(cache.Fetched, StringComparer.Ordinal);
-            cache.ActiveFetchTime = cache.FetchTime;
+            cache.FetchedIsActive = true;
             cache.Save(cachePath, log);
             return true;
         }
@@ -176,6 +176,7 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService, IDisposable
         {
             cache.Source = source.Description;
             cache.Fetched = fetched;
+            cache.FetchedIsActive = false;
             cache.FetchTime = now;
             cache.Save(cachePath, log);
             info = new FetchInfo(LastFetchStatus.Success, FetchFailureReason.None, now, info.ThrottledEndTime);

@@ -19,7 +19,8 @@ internal sealed class RemoteConfigCache
 
     public Dictionary<string, string>? Fetched { get; set; }
 
-    public DateTime ActiveFetchTime { get; set; } = DateTime.MinValue;
+    /// <summary>The fetched values are the active ones; a read of the source clears it.</summary>
+    public bool FetchedIsActive { get; set; }
 
     public Dictionary<string, string> Active { get; set; } = new(StringComparer.Ordinal);
 
