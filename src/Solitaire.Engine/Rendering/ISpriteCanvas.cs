@@ -4,7 +4,8 @@ namespace Solitaire.Engine.Rendering;
 
 /// <summary>
 /// What a procedural sprite paints itself with. Coordinates are texture pixels, origin at the
-/// top-left, y down. The backend runs the painter once and keeps the texture.
+/// top-left, y down. Strokes lie inside the edge of their shape. The backend runs the painter
+/// once and keeps the texture.
 /// </summary>
 public interface ISpriteCanvas
 {

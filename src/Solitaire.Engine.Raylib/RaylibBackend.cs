@@ -1,0 +1,211 @@
+using System.Numerics;
+using Raylib_cs;
+using Solitaire.Engine.Audio;
+using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Input;
+using Solitaire.Engine.Raylib.Audio;
+using Solitaire.Engine.Raylib.Input;
+using Solitaire.Engine.Raylib.Rendering;
+using Solitaire.Engine.Raylib.Text;
+using Solitaire.Engine.Raylib.Viewport;
+using Solitaire.Engine.Rendering;
+using Solitaire.Engine.Screen;
+using Rl = Raylib_cs.Raylib;
+
+namespace Solitaire.Engine.Raylib;
+
+/// <summary>
+/// A resizable desktop window. Every frame is drawn into a render target of the fixed logical
+/// view, which is then scaled to fit the window, centred between black bars. The mouse is the
+/// one touch. Sprites are painted into textures the first time they are drawn.
+/// </summary>
+public sealed class RaylibBackend : IHostBackend
+{
+    private const int MinimumWindowWidth = 320;
+    private const int MinimumWindowHeight = 180;
+
+    private readonly int logicalWidth;
+    private readonly int logicalHeight;
+    private readonly RaylibAudio audio;
+    private readonly FontAtlas font;
+    private readonly Blending blending;
+    private readonly SpriteTextures sprites;
+    private readonly FrameRenderer renderer;
+    private RenderTexture2D view;
+    private bool disposed;
+
+    public RaylibBackend(RaylibBackendOptions? options = null)
+    {
+        options ??= new RaylibBackendOptions();
+        logicalWidth = options.LogicalWidth;
+        logicalHeight = options.LogicalHeight;
+
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("Could not open a window: is a display available?");
+        }
+
+        Rl.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
+
+        // Escape belongs to the game (back), not to closing the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        TargetFrameRate = options.TargetFrameRate;
+
+        // Flipped sprites turn their triangles around; draw both faces.
+        Rlgl.DisableBackfaceCulling();
+
+        view = Rl.LoadRenderTexture(logicalWidth, logicalHeight);
+        Rl.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
+        font = FontAtlas.Load(FontLocator.Find(options.FontPath));
+        blending = new Blending();
+        sprites = new SpriteTextures(font, blending);
+        renderer = new FrameRenderer(sprites, font, blending);
+        audio = new RaylibAudio(options.EnableAudio);
+    }
+
+    public IAudioOutput Audio => audio;
+
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>Real seconds the last frame took, for the caller's loop.</summary>
+    public float FrameDelta => Rl.GetFrameTime();
+
+    /// <summary>The font file text is drawn with; null when Raylib's built-in font is used.</summary>
+    public string? FontPath => font.Path;
+
+    public int TargetFrameRate
+    {
+        get;
+        set
+        {
+            field = value;
+            Rl.SetTargetFPS(value);
+        }
+    }
+
+    public void ReadScreen(ScreenInfo screen)
+    {
+        screen.Width = logicalWidth;
+        screen.Height = logicalHeight;
+        screen.SafeArea = new ScreenRect(0, 0, logicalWidth, logicalHeight);
+        screen.Orientation = DeviceOrientation.LandscapeLeft;
+    }
+
+    public void PollInput(PointerSnapshot snapshot)
+    {
+        snapshot.Position = CurrentLetterbox().WindowToLogical(Rl.GetMousePosition());
+        snapshot.IsDown = Rl.IsMouseButtonDown(MouseButton.Left);
+        snapshot.ClearKeys();
+        var pairs = KeyMap.Pairs;
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            if (Rl.IsKeyPressed(pairs[i].Device))
+            {
+                snapshot.Pressed.Add(pairs[i].Key);
+            }
+
+            if (Rl.IsKeyDown(pairs[i].Device))
+            {
+                snapshot.Held.Add(pairs[i].Key);
+            }
+        }
+    }
+
+    public void Render(DrawList frame, Camera? camera)
+    {
+        // Painting switches render targets, so it happens before the frame's target is bound.
+        sprites.PaintMissing(frame);
+
+        Rl.BeginTextureMode(view);
+        Matrix3x2? worldToTarget = null;
+        if (camera is null)
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+        }
+        else
+        {
+            Rl.ClearBackground(ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f)));
+            var p = camera.Transform.Position;
+            worldToTarget = ViewMatrices.WorldToTarget(new Vector2(p.X, p.Y), camera.OrthographicSize, logicalWidth, logicalHeight);
+        }
+
+        renderer.Draw(frame, worldToTarget, ViewMatrices.ScreenToTarget(logicalHeight));
+        Rl.EndTextureMode();
+
+        var box = CurrentLetterbox();
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+
+        // Render targets are stored bottom row first; a negative source height turns them upright.
+        Rl.DrawTexturePro(
+            view.Texture,
+            new Rectangle(0, 0, logicalWidth, -logicalHeight),
+            new Rectangle(box.X, box.Y, box.Width, box.Height),
+            Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
+        Rl.EndDrawing();
+    }
+
+    public unsafe bool SaveScreenshot(string path)
+    {
+        var image = Rl.LoadImageFromTexture(view.Texture);
+        try
+        {
+            Rl.ImageFlipVertical(ref image);
+            Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var size = 0;
+            byte* png;
+            using (var type = ".png".ToUtf8Buffer())
+            {
+                png = Rl.ExportImageToMemory(image, type.AsPointer(), &size);
+            }
+
+            if (png is null || size <= 0)
+            {
+                return false;
+            }
+
+            try
+            {
+                var directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(directory))
+                {
+                    Directory.CreateDirectory(directory);
+                }
+
+                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+                return true;
+            }
+            finally
+            {
+                Rl.MemFree(png);
+            }
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        audio.Dispose();
+        sprites.Dispose();
+        font.Dispose();
+        Rl.UnloadRenderTexture(view);
+        view = default;
+        Rl.CloseWindow();
+    }
+
+    private Letterbox CurrentLetterbox() => new(logicalWidth, logicalHeight, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+}

@@ -1,0 +1,27 @@
+using Solitaire.Engine.Screen;
+
+namespace Solitaire.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed class RaylibBackendOptions
+{
+    public string Title { get; init; } = "Solitaire";
+
+    /// <summary>Initial window size in window pixels; the user may resize it.</summary>
+    public int WindowWidth { get; init; } = ScreenInfo.DefaultWidth;
+
+    public int WindowHeight { get; init; } = ScreenInfo.DefaultHeight;
+
+    /// <summary>The fixed view the game lays itself out in, letterboxed into the window.</summary>
+    public int LogicalWidth { get; init; } = ScreenInfo.DefaultWidth;
+
+    public int LogicalHeight { get; init; } = ScreenInfo.DefaultHeight;
+
+    public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>A TTF to use instead of searching the system; ignored when it does not exist.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Opens the audio device; off gives a silent output.</summary>
+    public bool EnableAudio { get; init; } = true;
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Solitaire.Engine.Raylib.Text;
+using Solitaire.Engine.Rendering;
+
+namespace Solitaire.Engine.Raylib.Rendering;
+
+/// <summary>Draws a sorted frame's commands into the current target, each through its space's matrix.</summary>
+internal sealed class FrameRenderer
+{
+    private readonly SpriteTextures sprites;
+    private readonly FontAtlas font;
+    private readonly Blending blending;
+    private readonly Vector2[] fan = new Vector2[FillGeometry.MaxPoints];
+    private readonly Vector2[] fanTarget = new Vector2[FillGeometry.MaxPoints];
+
+    public FrameRenderer(SpriteTextures sprites, FontAtlas font, Blending blending)
+    {
+        this.sprites = sprites;
+        this.font = font;
+        this.blending = blending;
+    }
+
+    /// <summary>
+    /// Draws the frame. World commands are skipped when there is no camera
+    /// (<paramref name="worldToTarget"/> null).
+    /// </summary>
+    public void Draw(DrawList frame, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    {
+        for (var i = 0; i < frame.Count; i++)
+        {
+            ref readonly var command = ref frame[i];
+            Matrix3x2 view;
+            if (command.Space == DrawSpace.World)
+            {
+                if (worldToTarget is null)
+                {
+                    continue;
+                }
+
+                view = worldToTarget.Value;
+            }
+            else
+            {
+                view = screenToTarget;
+            }
+
+            var toTarget = command.Transform * view;
+            switch (command.Kind)
+            {
+                case DrawKind.Sprite:
+                    DrawSprite(command, toTarget);
+                    break;
+                case DrawKind.Rect:
+                    DrawRect(command, toTarget);
+                    break;
+                case DrawKind.Text:
+                    DrawText(command, toTarget);
+                    break;
+            }
+        }
+
+        blending.End();
+    }
+
+    private void DrawSprite(in DrawCommand command, in Matrix3x2 toTarget)
+    {
+        var count = FillGeometry.Build(command.FillMethod, command.FillAmount, fan);
+        if (count == 0 || command.Tint.A <= 0f)
+        {
+            return;
+        }
+
+        var min = -command.Pivot * command.Size;
+        for (var i = 0; i < count; i++)
+        {
+            fanTarget[i] = Vector2.Transform(min + (fan[i] * command.Size), toTarget);
+        }
+
+        blending.Premultiplied();
+        var tint = ColorBytes.Premultiplied(command.Tint);
+        if (command.Sprite is null)
+        {
+            // An image without a picture is a plain tinted shape.
+            Geometry.SolidFan(fanTarget.AsSpan(0, count), tint);
+            return;
+        }
+
+        var texture = sprites.TextureOf(command.Sprite);
+        if (texture != 0)
+        {
+            // Sprite textures are stored v up, so the fan's unit coordinates are their texture coordinates.
+            Geometry.Fan(texture, fanTarget.AsSpan(0, count), fan.AsSpan(0, count), tint);
+        }
+    }
+
+    private void DrawRect(in DrawCommand command, in Matrix3x2 toTarget)
+    {
+        if (command.Tint.A <= 0f)
+        {
+            return;
+        }
+
+        var min = -command.Pivot * command.Size;
+        var max = min + command.Size;
+        fanTarget[0] = Vector2.Transform(min, toTarget);
+        fanTarget[1] = Vector2.Transform(new Vector2(max.X, min.Y), toTarget);
+        fanTarget[2] = Vector2.Transform(max, toTarget);
+        fanTarget[3] = Vector2.Transform(new Vector2(min.X, max.Y), toTarget);
+        blending.Premultiplied();
+        Geometry.SolidFan(fanTarget.AsSpan(0, 4), ColorBytes.Premultiplied(command.Tint));
+    }
+
+    private void DrawText(in DrawCommand command, in Matrix3x2 toTarget)
+    {
+        if (string.IsNullOrEmpty(command.Text) || command.Tint.A <= 0f)
+        {
+            return;
+        }
+
+        // Layout runs from the rectangle's top-left corner with y down.
+        var left = -command.Pivot.X * command.Size.X;
+        var top = (1f - command.Pivot.Y) * command.Size.Y;
+        var layoutToTarget = new Matrix3x2(1f, 0f, 0f, -1f, left, top) * toTarget;
+        var tint = command.Tint;
+        var colors = new TextColors(command.TopLeft * tint, command.TopRight * tint, command.BottomLeft * tint, command.BottomRight * tint);
+        blending.Straight();
+        font.Draw(command.Text, command.FontSize, command.Align, command.Size, layoutToTarget, colors);
+    }
+}

@@ -1,0 +1,234 @@
+using System.Numerics;
+using Raylib_cs;
+using Solitaire.Engine.Raylib.Rendering;
+using Solitaire.Engine.Rendering;
+using Rl = Raylib_cs.Raylib;
+
+namespace Solitaire.Engine.Raylib.Text;
+
+/// <summary>
+/// One font baked at a large size and mipmapped, drawn glyph by glyph so that text can take any
+/// transform and a colour per corner. Lays text out in a box whose origin is its top-left, y
+/// down: lines are aligned across the box and centred down it on their capital letters.
+/// Reads the string directly, so drawing and measuring allocate nothing.
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    private const int BakedSize = 64;
+    private const float LineSpacing = 1.2f;
+
+    private readonly Dictionary<int, int> glyphIndex = new();
+    private readonly bool ownsFont;
+    private readonly int fallbackGlyph;
+
+    // Extra advance after each glyph, as a share of the size: the built-in font is set tight.
+    private readonly float tracking;
+
+    // Middle of a capital letter below the line's top, as a share of the size.
+    private readonly float capitalMiddle;
+    private Font font;
+
+    private FontAtlas(Font font, bool ownsFont, string? path)
+    {
+        this.font = font;
+        this.ownsFont = ownsFont;
+        Path = path;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+        }
+
+        fallbackGlyph = glyphIndex.TryGetValue('?', out var q) ? q : 0;
+        tracking = ownsFont ? 0f : 0.1f;
+        var h = GlyphFor('H');
+        capitalMiddle = (font.Glyphs[h].OffsetY + (font.Recs[h].Height * 0.5f)) / font.BaseSize;
+    }
+
+    /// <summary>The font file in use; null for Raylib's built-in font.</summary>
+    public string? Path { get; }
+
+    public static FontAtlas Load(string? path)
+    {
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            var loaded = Rl.LoadFontEx(path, BakedSize, codepoints, codepoints.Length);
+            if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0 && loaded.Texture.Id != Rl.GetFontDefault().Texture.Id)
+            {
+                var texture = loaded.Texture;
+                Rl.GenTextureMipmaps(ref texture);
+                Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+                loaded.Texture = texture;
+                return new FontAtlas(loaded, true, path);
+            }
+        }
+
+        return new FontAtlas(Rl.GetFontDefault(), false, null);
+    }
+
+    /// <summary>Width of text[start..end) at <paramref name="size"/>.</summary>
+    public float MeasureLine(string text, int start, int end, float size)
+    {
+        var scale = size / font.BaseSize;
+        var width = 0f;
+        for (var i = start; i < end; i++)
+        {
+            var glyph = GlyphFor(NextCodepoint(text, ref i, end));
+            width += Advance(glyph, scale, size);
+        }
+
+        return width;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="text"/> in a box of <paramref name="box"/> size (layout units, y down),
+    /// mapped to target pixels by <paramref name="layoutToTarget"/>.
+    /// </summary>
+    public void Draw(string text, float size, TextAlign align, Vector2 box, in Matrix3x2 layoutToTarget, in TextColors colors)
+    {
+        if (text.Length == 0 || size <= 0f)
+        {
+            return;
+        }
+
+        var lines = 1;
+        var widest = 0f;
+        var lineStart = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || text[i] == '\n')
+            {
+                widest = MathF.Max(widest, MeasureLine(text, lineStart, i, size));
+                lineStart = i + 1;
+                if (i < text.Length)
+                {
+                    lines++;
+                }
+            }
+        }
+
+        var lineHeight = size * LineSpacing;
+        var top = (box.Y * 0.5f) - ((lines - 1) * lineHeight * 0.5f) - (capitalMiddle * size);
+        var blockLeft = AlignedLeft(align, box.X, widest);
+        var blockHeight = ((lines - 1) * lineHeight) + size;
+        var block = new Vector4(blockLeft, top, MathF.Max(widest, 1e-3f), blockHeight);
+
+        lineStart = 0;
+        var lineTop = top;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || text[i] == '\n')
+            {
+                var width = MeasureLine(text, lineStart, i, size);
+                DrawLine(text, lineStart, i, size, new Vector2(AlignedLeft(align, box.X, width), lineTop), block, layoutToTarget, colors);
+                lineStart = i + 1;
+                lineTop += lineHeight;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont)
+        {
+            Rl.UnloadFont(font);
+            font = default;
+        }
+    }
+
+    private static float AlignedLeft(TextAlign align, float boxWidth, float width) => align switch
+    {
+        TextAlign.Left => 0f,
+        TextAlign.Right => boxWidth - width,
+        _ => (boxWidth - width) * 0.5f,
+    };
+
+    private static int NextCodepoint(string text, ref int i, int end)
+    {
+        var c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(c, text[i]);
+        }
+
+        return c;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c < 384; c++)
+        {
+            list.Add(c);
+        }
+
+        // Punctuation, arrows and symbols a game's texts tend to use.
+        int[] extra =
+        {
+            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192,
+            0x2193, 0x2605, 0x2606, 0x2660, 0x2663, 0x2665, 0x2666, 0x2713, 0x2715, 0x221E, 0x2212,
+        };
+        list.AddRange(extra);
+        return list.ToArray();
+    }
+
+    private int GlyphFor(int codepoint) => glyphIndex.TryGetValue(codepoint, out var index) ? index : fallbackGlyph;
+
+    private float Advance(int glyph, float scale, float size)
+    {
+        var advance = font.Glyphs[glyph].AdvanceX;
+        return ((advance == 0 ? font.Recs[glyph].Width : advance) * scale) + (tracking * size);
+    }
+
+    private void DrawLine(string text, int start, int end, float size, Vector2 origin, Vector4 block, in Matrix3x2 toTarget, in TextColors colors)
+    {
+        var scale = size / font.BaseSize;
+        var pad = font.GlyphPadding;
+        var textureWidth = (float)font.Texture.Width;
+        var textureHeight = (float)font.Texture.Height;
+        var pen = origin.X;
+        for (var i = start; i < end; i++)
+        {
+            var codepoint = NextCodepoint(text, ref i, end);
+            var glyph = GlyphFor(codepoint);
+            var rec = font.Recs[glyph];
+            if (codepoint != ' ' && codepoint != '\r' && rec.Width > 0f)
+            {
+                var info = font.Glyphs[glyph];
+                var x0 = pen + ((info.OffsetX - pad) * scale);
+                var y0 = origin.Y + ((info.OffsetY - pad) * scale);
+                var x1 = x0 + ((rec.Width + (2 * pad)) * scale);
+                var y1 = y0 + ((rec.Height + (2 * pad)) * scale);
+                var u0 = (rec.X - pad) / textureWidth;
+                var v0 = (rec.Y - pad) / textureHeight;
+                var u1 = (rec.X + rec.Width + pad) / textureWidth;
+                var v1 = (rec.Y + rec.Height + pad) / textureHeight;
+                Geometry.Quad(
+                    font.Texture.Id,
+                    Vector2.Transform(new Vector2(x0, y0), toTarget),
+                    Vector2.Transform(new Vector2(x0, y1), toTarget),
+                    Vector2.Transform(new Vector2(x1, y1), toTarget),
+                    Vector2.Transform(new Vector2(x1, y0), toTarget),
+                    new Vector2(u0, v0),
+                    new Vector2(u0, v1),
+                    new Vector2(u1, v1),
+                    new Vector2(u1, v0),
+                    CornerColor(colors, block, x0, y0),
+                    CornerColor(colors, block, x0, y1),
+                    CornerColor(colors, block, x1, y1),
+                    CornerColor(colors, block, x1, y0));
+            }
+
+            pen += Advance(glyph, scale, size);
+        }
+    }
+
+    private static Raylib_cs.Color CornerColor(in TextColors colors, Vector4 block, float x, float y) =>
+        ColorBytes.Straight(colors.At((x - block.X) / block.Z, (y - block.Y) / block.W));
+}
