@@ -10,8 +10,8 @@ namespace Solitaire.Platform.Analytics;
 /// <summary>
 /// Analytics kept on this machine: every event becomes one JSON line in
 /// analytics/events-YYYY-MM-DD.jsonl (UTC day) of the data folder. A background thread writes the
-/// lines, so reporting never waits for the disk; <see cref="Dispose"/> writes what is queued and
-/// closes the file. Write failures are logged and the event is dropped.
+/// lines, so reporting never waits for the disk; <see cref="Dispose"/> (also run when the process
+/// exits) writes what is queued and closes the file. Write failures are logged and the event is dropped.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 {
@@ -39,6 +39,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         appInstanceId = StableIdFile.LoadOrCreate(Path.Combine(folder, "app-instance-id"), clock, log);
         writer = new Thread(WriteLoop) { IsBackground = true, Name = "analytics writer" };
         writer.Start();
+        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
     public void LogEvent(string name, params IReadOnlyList<AnalyticsParameter> parameters)
@@ -79,12 +80,16 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 
     public void Dispose()
     {
+        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
         queue.CompleteAdding();
         if (!writer.Join(DrainOnDispose))
         {
             log.Warning("Analytics writer did not finish in time; some events may be missing.");
         }
     }
+
+    // A run that ends without disposing still gets its queued events written.
+    private void OnProcessExit(object? sender, EventArgs e) => Dispose();
 
     private void WriteLoop()
     {

@@ -31,7 +31,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             connection = OpenAndLoad();
         }
-        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException)
+        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException or OverflowException)
         {
             values.Clear();
             MovedAsidePath = UnreadableFile.MoveAside(Path, clock, "-journal", "-wal", "-shm");
