@@ -5,7 +5,9 @@ using Solitaire.Engine.Logging;
 using Solitaire.Engine.Raylib;
 using Solitaire.Engine.Timing;
 using Solitaire.Game.Scenes;
-using Solitaire.Platform.Prefs;
+using Solitaire.Platform;
+using Solitaire.Platform.RemoteConfig;
+using TarvolinGames.Packages;
 
 namespace Solitaire.Desktop.Hosting;
 
@@ -43,14 +45,32 @@ internal static class GameRunner
             }
         }
 
-        using var prefs = new SqlitePreferenceStore(dataDir, deviceClock, log);
+        LocalServices services;
+        try
+        {
+            services = LocalServices.Open(dataDir, options.RemoteConfig, deviceClock, log);
+        }
+        catch (ArgumentException e)
+        {
+            stderr.WriteLine($"--remote-config: {e.Message}");
+            return GameOptionsParser.UsageExitCode;
+        }
+
+        using var disposeServices = services;
         IHostBackend backend = options.Headless
             ? new HeadlessBackend()
             : new RaylibBackend(new RaylibBackendOptions { Title = WindowTitle, TargetFrameRate = GameScenes.TargetFrameRate });
-        using var host = new GameHost(backend, prefs, options.Seed, log) { Replay = script };
+        using var host = new GameHost(backend, services.Preferences, options.Seed, log) { Replay = script };
         log.Info($"data folder: {dataDir}");
 
-        GameScenes.Register(host, new GameSetup(dataDir, options.RemoteConfig, deviceClock));
+        if (services.Preferences.MovedAsidePath is { } movedAside)
+        {
+            log.Warning($"The saved game could not be read and was moved aside to {movedAside}; starting fresh.");
+        }
+
+        host.Services.Set<IRemoteConfigService>(services.RemoteConfig);
+        TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, deviceClock, host.MainThread, log);
+        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics));
         host.Scenes.LoadScene(GameScenes.Boot);
 
         var limits = new RunLimits(options.ScreenshotPath, options.ScreenshotAfter, options.QuitAfter);
@@ -86,7 +106,6 @@ internal static class GameRunner
         }
 
         host.Pause(true);
-        prefs.Flush();
         stdout.Flush();
         return 0;
     }
