@@ -52,7 +52,6 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneManager(this);
         EventSystem = new EventSystem(this);
         Physics2D = new Physics2DWorld();
-        InputDispatch += DispatchTaps;
         backend.ReadScreen(Screen);
     }
 
@@ -125,7 +124,7 @@ public sealed class GameHost : IDisposable
             }
 
             Input.BeginFrame();
-            InputDispatch?.Invoke();
+            DispatchTaps();
 
             Lifecycle.RunUpdates();
             Routines.Step();
@@ -148,8 +147,6 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Hook for the UI and collider tap dispatch, run right after input is read.</summary>
-    public event Action? InputDispatch;
 
     /// <summary>Runs <paramref name="action"/> after this frame was drawn: the safe point for structural changes.</summary>
     public void RunAtEndOfFrame(Action action) => endOfFrame.Add(action);
