@@ -1,0 +1,8 @@
+namespace Solitaire.Game.Audio.Synth;
+
+internal enum FilterKind
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

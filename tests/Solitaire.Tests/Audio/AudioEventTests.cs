@@ -1,0 +1,165 @@
+using Solitaire.Engine.Audio;
+using TarvolinGames.Packages.AudioManager;
+
+namespace Solitaire.Tests.Audio;
+
+public class AudioEventTests
+{
+    [Fact]
+    public void Each_raise_takes_a_free_source_and_a_finished_one_is_reused_once_its_clip_is_let_go()
+    {
+        using var rig = new AudioRig(readySources: 1);
+        var click = AudioRig.Event("click");
+
+        click.TriggerEvent();
+        click.TriggerEvent();
+        click.TriggerEvent();
+
+        Assert.Equal(3, rig.Pool.Count);
+        Assert.Equal(rig.Pool, click.GetAssociatedAudioSources());
+        Assert.Equal(["click", "click", "click"], rig.Audio.Played.ConvertAll(p => p.Clip));
+        Assert.All(rig.Pool, w => Assert.True(w.AudioSource.IsPlaying));
+
+        rig.Headless.Advance(0.2);
+        Assert.All(rig.Pool, w => Assert.Null(w.AudioSource.Clip));
+
+        click.TriggerEvent();
+        Assert.Equal(3, rig.Pool.Count);
+        Assert.Same(rig.Pool[0], click.GetAssociatedAudioSources()[3]);
+        Assert.Same(click.GetAudioClipSO()!.audioClip, rig.Pool[0].AudioSource.Clip);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_looping_event_keeps_its_source_until_it_is_stopped(bool assetLoops, bool eventLoops)
+    {
+        using var rig = new AudioRig();
+        var music = AudioRig.Event("music");
+        music.tarvolinGamesAudioClipSo!.loop = assetLoops;
+        music.overrideIsLoop = eventLoops;
+        var click = AudioRig.Event("click");
+
+        music.TriggerEvent();
+        rig.Headless.Advance(1.0);
+        var source = music.GetAssociatedAudioSources()[0].AudioSource;
+        Assert.True(source.IsPlaying);
+        Assert.NotNull(source.Clip);
+
+        click.TriggerEvent();
+        Assert.NotSame(music.GetAssociatedAudioSources()[0], click.GetAssociatedAudioSources()[0]);
+
+        music.UntriggerEvent();
+        Assert.False(source.IsPlaying);
+        Assert.Null(source.Clip);
+        Assert.Null(source.OutputAudioMixerGroup);
+        Assert.Empty(music.GetAssociatedAudioSources());
+        Assert.Null(rig.Audio.VolumeOf("music"));
+    }
+
+    [Fact]
+    public void A_rising_pitch_steps_up_at_each_play_and_starts_over_after_reaching_its_maximum()
+    {
+        using var rig = new AudioRig();
+        var coin = AudioRig.Event("coin");
+        var asset = coin.tarvolinGamesAudioClipSo!;
+        asset.increasePitchOnEachPlay = true;
+
+        var readings = new List<float>();
+        var before = asset.Pitch;
+        while (before < asset.pitchMaxValue && readings.Count < 30)
+        {
+            coin.TriggerEvent();
+            readings.Add(asset.Pitch);
+            Assert.Equal(before + asset.Pitch, rig.Audio.Played[^1].Pitch, 4);
+            before = asset.Pitch;
+        }
+
+        Assert.Equal([1.1f, 1.2f, 1.3f], readings.GetRange(0, 3), (a, b) => MathF.Abs(a - b) < 1e-4f);
+        Assert.InRange(readings[^1] - readings[^2], 0.099f, 0.101f);
+
+        coin.TriggerEvent();
+        Assert.Equal(0.2f, asset.Pitch, 4);
+        Assert.Equal(before + 0.2f, rig.Audio.Played[^1].Pitch, 4);
+    }
+
+    [Fact]
+    public void Muting_reaches_sources_made_afterwards_and_unmuting_all_of_them()
+    {
+        using var rig = new AudioRig(readySources: 1);
+        var hum = AudioRig.Event("hum", seconds: 5f);
+
+        rig.Manager.MuteAudio();
+        hum.TriggerEvent();
+        hum.TriggerEvent();
+        Assert.Equal(2, rig.Pool.Count);
+        Assert.All(rig.Audio.Played, p => Assert.Equal(0f, p.Volume));
+
+        rig.Manager.UnmuteAudio();
+        Assert.All(rig.Pool, w => Assert.Equal(1f, w.AudioSource.EffectiveVolume));
+        Assert.Equal(1f, rig.Audio.VolumeOf("hum"));
+        hum.TriggerEvent();
+        Assert.Equal(1f, rig.Audio.Played[^1].Volume);
+    }
+
+    [Theory]
+    [InlineData(false, "<color=red>WARNING:</color> AudioClip SO for event audioEvent is empty!")]
+    [InlineData(true, "<color=red>WARNING:</color> AudioClip SO hollow doesn't have referenced AudioClip!")]
+    public void An_event_without_a_sound_only_warns(bool hasAsset, string warning)
+    {
+        using var rig = new AudioRig(readySources: 1);
+        var silent = new TarvolinGamesAudioEvent { tarvolinGamesAudioClipSo = hasAsset ? new TarvolinGamesAudioClipSO("hollow") : null };
+
+        silent.TriggerEvent();
+
+        Assert.True(rig.Headless.Host.Log.Contains(warning));
+        Assert.Empty(rig.Audio.Played);
+        Assert.Empty(silent.GetAssociatedAudioSources());
+        Assert.Single(rig.Pool);
+    }
+
+    [Fact]
+    public void A_delayed_sound_starts_late_and_keeps_its_clip_while_the_app_is_paused()
+    {
+        using var rig = new AudioRig();
+        var chime = AudioRig.Event("chime");
+        chime.delay = 0.3f;
+        var output = new AudioMixerGroup("Effects");
+        chime.tarvolinGamesAudioClipSo!.output = output;
+
+        chime.TriggerEvent();
+        rig.Headless.Advance(0.2);
+        Assert.Empty(rig.Audio.Played);
+        rig.Headless.Advance(0.15);
+        Assert.Single(rig.Audio.Played);
+
+        var source = chime.GetAssociatedAudioSources()[0].AudioSource;
+        rig.Headless.Host.Pause(true);
+        rig.Headless.Advance(0.5);
+        Assert.False(source.IsPlaying);
+        Assert.NotNull(source.Clip);
+        Assert.Same(output, source.OutputAudioMixerGroup);
+
+        rig.Headless.Host.Pause(false);
+        rig.Headless.Frames(2);
+        Assert.Null(source.Clip);
+        Assert.Null(source.OutputAudioMixerGroup);
+    }
+
+    [Fact]
+    public void A_later_manager_waits_until_the_registered_one_is_gone()
+    {
+        using var rig = new AudioRig();
+        var scene = rig.Headless.Host.Scenes.Active;
+        var second = scene.CreateObject("Second").AddComponent<TarvolinGamesAudioManager>();
+        Assert.Same(rig.Manager, TarvolinGamesAudioManager.Instance);
+
+        rig.Headless.Host.Destroy(rig.Manager.GameObject);
+        rig.Headless.Frame();
+        Assert.Null(TarvolinGamesAudioManager.Instance);
+
+        var third = scene.CreateObject("Third").AddComponent<TarvolinGamesAudioManager>();
+        Assert.Same(third, TarvolinGamesAudioManager.Instance);
+        Assert.NotSame(second, TarvolinGamesAudioManager.Instance);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Reflection;
+using Solitaire.Engine.Hosting;
+using Solitaire.Engine.UI;
+using Solitaire.Game.Audio;
+using Solitaire.Tests.Economy;
+using TarvolinGames.Packages;
+using TarvolinGames.Packages.AudioManager;
+
+namespace Solitaire.Tests.Audio;
+
+[Collection(SavedSettingsCollection.Name)]
+public sealed class ProjectAudioManagerTests : SavedSettingsFixture, IDisposable
+{
+    private readonly HeadlessHost headless = new();
+
+    public ProjectAudioManagerTests() => TarvolinGamesAudioManager.ResetInstance();
+
+    private HeadlessAudio Audio => headless.Backend.HeadlessAudio;
+
+    [Fact]
+    public void Sound_saved_off_starts_the_scene_muted_and_the_switch_turns_every_source_back_on()
+    {
+        TarvolinGamesFirestorePlayerPrefs.SetString("PlayerProgress", ProjectAudioManager.audio, "False");
+        var manager = ProjectAudioManagerFactory.AddTo(headless.Host.Scenes.Active);
+        var settings = headless.Host.Scenes.Active.CreateObject("Settings");
+        var switchControl = settings.AddComponent<Switch>();
+        switchControl.SetIsOnWithoutNotify(true);
+        var toggler = settings.AddComponent(new AudioToggler { switchToggleAudio = switchControl });
+        switchControl.OnChanged.AddListener(toggler.ClickOnToggleAudio);
+        headless.Frame();
+        Assert.False(switchControl.IsOn);
+
+        // More music than ready sources, so the pool grows while muted.
+        var music = MusicEvents(manager);
+        foreach (var e in music)
+        {
+            e.TriggerEvent();
+        }
+
+        Assert.True(manager.tarvolinGamesAudioSourcePooler!.pooledAudioSourceWrappers.Count > ProjectAudioManagerFactory.ReadySources);
+        Assert.All(Audio.Played, p => Assert.Equal(0f, p.Volume));
+
+        switchControl.IsOn = true;
+        Assert.Equal("True", TarvolinGamesFirestorePlayerPrefs.GetString(ProjectAudioManager.audio, ""));
+        Assert.All(manager.tarvolinGamesAudioSourcePooler.pooledAudioSourceWrappers, w => Assert.False(w.AudioSource.Mute));
+        Assert.True(Audio.VolumeOf(music[^1].tarvolinGamesAudioClipSo!.Name) > 0f);
+        manager.onFlipCard.TriggerEvent();
+        Assert.True(Audio.Played[^1].Volume > 0f);
+
+        switchControl.IsOn = false;
+        Assert.Equal("False", TarvolinGamesFirestorePlayerPrefs.GetString(ProjectAudioManager.audio, ""));
+        Assert.Equal(0f, Audio.VolumeOf(music[^1].tarvolinGamesAudioClipSo!.Name));
+    }
+
+    [Fact]
+    public void A_fresh_install_plays_with_sound_and_shows_the_switch_on()
+    {
+        var manager = ProjectAudioManagerFactory.AddTo(headless.Host.Scenes.Active);
+        var switchControl = headless.Host.Scenes.Active.CreateObject("Switch").AddComponent<Switch>();
+        headless.Host.Scenes.Active.CreateObject("Settings").AddComponent(new AudioToggler { switchToggleAudio = switchControl });
+        headless.Frame();
+
+        manager.onButtonClick.TriggerEvent();
+        Assert.True(Audio.Played[^1].Volume > 0f);
+        Assert.True(switchControl.IsOn);
+        Assert.True(AudioToggler.GetAudioBool());
+    }
+
+    [Fact]
+    public void Every_event_of_the_scene_has_a_sound_and_music_loops()
+    {
+        var manager = ProjectAudioManagerFactory.AddTo(headless.Host.Scenes.Active);
+        var music = MusicEvents(manager);
+        foreach (var field in EventFields())
+        {
+            var asset = ((TarvolinGamesAudioEvent)field.GetValue(manager)!).GetAudioClipSO();
+            Assert.True(asset?.GetAudioClip() is { Samples.Length: > 0 }, field.Name + " has no sound");
+            Assert.NotNull(asset!.Output);
+            Assert.Equal(music.Exists(e => e.tarvolinGamesAudioClipSo == asset), asset.Loop);
+        }
+    }
+
+    public void Dispose()
+    {
+        headless.Dispose();
+        TarvolinGamesAudioManager.ResetInstance();
+    }
+
+    private static IEnumerable<FieldInfo> EventFields() =>
+        typeof(ProjectAudioManager).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(TarvolinGamesAudioEvent));
+
+    /// <summary>The scene music, which plays until its scene stops it.</summary>
+    private static List<TarvolinGamesAudioEvent> MusicEvents(ProjectAudioManager m) =>
+    [
+        m.onBackground1Shown, m.onBackground2Shown, m.onBackground3Shown, m.onBackground4Shown,
+        m.onBackground1Map2Shown, m.onBackground2Map2Shown, m.onBackground1Map3Shown, m.onBackgroundSpecialEventShown,
+        m.onMap1Shown, m.onMap2Shown, m.onMap3Shown, m.onSpecialEventPyramidMenuBackgroundMusicShown, m.onBuildProgressMapShown,
+    ];
+}

@@ -1,0 +1,62 @@
+using Solitaire.Engine.Hosting;
+using Solitaire.Engine.UI;
+using Solitaire.Game.Ui;
+using Solitaire.Platform.Toast;
+
+namespace Solitaire.Tests.Ui;
+
+public class ToastTests
+{
+    private const string LongNotice = "There was an error while loading, please try again later. There was an error with store, please try again later.";
+
+    [Fact]
+    public void Notices_fade_in_stay_fade_out_and_wait_their_turn()
+    {
+        using var headless = new HeadlessHost();
+        var presenter = ToastPresenter.Install(headless.Host);
+        var toasts = headless.Host.Services.Get<IToastService>();
+        Assert.Same(presenter, toasts);
+
+        toasts.Show("There is no ad available, please try again later.");
+        var fromWorker = new Thread(() => toasts.Show(LongNotice));
+        fromWorker.Start();
+        fromWorker.Join();
+
+        headless.Frame();
+        var text = headless.Require("ToastText").GetComponent<Text>()!;
+        Assert.Equal("There is no ad available, please try again later.", presenter.Current);
+        Assert.InRange(text.Color.A, 0.01f, 0.2f);
+        Assert.Equal(1, presenter.WaitingCount);
+
+        headless.Advance(1.0);
+        Assert.Equal(1f, text.Color.A);
+        Assert.Contains(Drawn(headless), c => c == "There is no ad available, please try again later.");
+
+        headless.Advance(ToastPresenter.TotalSeconds - 1.0);
+        Assert.Equal(LongNotice, presenter.Current);
+        headless.Advance(1.0);
+        var pill = ((RectTransform)headless.Require("Toast").Transform).WorldRect;
+        Assert.InRange(pill.X, 0f, headless.Host.Screen.Width);
+        Assert.InRange(pill.XMax, 0f, headless.Host.Screen.Width);
+        Assert.InRange(pill.Y, 1f, headless.Host.Screen.Height / 4f);
+
+        headless.Advance(ToastPresenter.TotalSeconds);
+        Assert.Null(presenter.Current);
+        Assert.Empty(Drawn(headless));
+    }
+
+    private static List<string> Drawn(HeadlessHost headless)
+    {
+        var texts = new List<string>();
+        var frame = headless.Backend.LastFrame;
+        for (var i = 0; i < frame.Count; i++)
+        {
+            if (frame[i].Owner == "ToastText" && frame[i].Text is { } t)
+            {
+                texts.Add(t);
+            }
+        }
+
+        return texts;
+    }
+}
