@@ -17,6 +17,8 @@ public sealed class TarvolinGamesAudioSourceWrapper : Component
     public TarvolinGamesAudioSourceWrapper() => whilePlayingOrPaused = new WaitWhile(IsBusy);
 
     /// <summary>The engine's source on the same object.</summary>
+    private const float PitchTolerance = 1e-4f;
+
     public AudioSource AudioSource => audioSource ??= GameObject.RequireComponent<AudioSource>();
 
     /// <summary>
@@ -33,7 +35,8 @@ public sealed class TarvolinGamesAudioSourceWrapper : Component
         source.Pitch = asset.Pitch;
         if (asset.IncreasePitchOnEachPlay)
         {
-            if (asset.Pitch >= asset.PitchMaxValue)
+            // Steps of 0.1 in floats land just under the maximum; count that as reached.
+            if (asset.Pitch >= asset.PitchMaxValue - PitchTolerance)
             {
                 asset.Pitch = asset.PitchMinValue;
             }

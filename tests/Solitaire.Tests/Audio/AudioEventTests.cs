@@ -66,21 +66,21 @@ public class AudioEventTests
         asset.increasePitchOnEachPlay = true;
 
         var readings = new List<float>();
-        var before = asset.Pitch;
-        while (before < asset.pitchMaxValue && readings.Count < 30)
+        for (var play = 0; play < 21; play++)
         {
+            var before = asset.Pitch;
             coin.TriggerEvent();
             readings.Add(asset.Pitch);
             Assert.Equal(before + asset.Pitch, rig.Audio.Played[^1].Pitch, 4);
-            before = asset.Pitch;
         }
 
-        Assert.Equal([1.1f, 1.2f, 1.3f], readings.GetRange(0, 3), (a, b) => MathF.Abs(a - b) < 1e-4f);
-        Assert.InRange(readings[^1] - readings[^2], 0.099f, 0.101f);
+        // 1.1, 1.2, ... 3.0 over twenty plays, then back to the minimum plus one step.
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.Equal(1.1f + (0.1f * i), readings[i], 3);
+        }
 
-        coin.TriggerEvent();
-        Assert.Equal(0.2f, asset.Pitch, 4);
-        Assert.Equal(before + 0.2f, rig.Audio.Played[^1].Pitch, 4);
+        Assert.Equal(0.2f, readings[20], 4);
     }
 
     [Fact]
