@@ -16,9 +16,9 @@ public sealed class TarvolinGamesAudioSourceWrapper : Component
 
     public TarvolinGamesAudioSourceWrapper() => whilePlayingOrPaused = new WaitWhile(IsBusy);
 
-    /// <summary>The engine's source on the same object.</summary>
     private const float PitchTolerance = 1e-4f;
 
+    /// <summary>The engine's source on the same object.</summary>
     public AudioSource AudioSource => audioSource ??= GameObject.RequireComponent<AudioSource>();
 
     /// <summary>
