@@ -98,7 +98,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         }
 
         var v = voices[i];
-        return v.Loop || Rl.IsSoundPlaying(v.Players[v.Player]);
+        return v.Loop || v.Paused || Rl.IsSoundPlaying(v.Players[v.Player]);
     }
 
     public void SetVolume(long voice, float volume)
@@ -111,13 +111,35 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
+    public void Pause(long voice)
+    {
+        var i = IndexOf(voice);
+        if (i >= 0 && !voices[i].Paused)
+        {
+            var v = voices[i];
+            Rl.PauseSound(v.Players[v.Player]);
+            voices[i] = v with { Paused = true };
+        }
+    }
+
+    public void Resume(long voice)
+    {
+        var i = IndexOf(voice);
+        if (i >= 0 && voices[i].Paused)
+        {
+            var v = voices[i];
+            Rl.ResumeSound(v.Players[v.Player]);
+            voices[i] = v with { Paused = false };
+        }
+    }
+
     public void Update(double unscaledTime)
     {
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
             var sound = v.Players[v.Player];
-            if (Rl.IsSoundPlaying(sound))
+            if (v.Paused || Rl.IsSoundPlaying(sound))
             {
                 continue;
             }
@@ -181,5 +203,5 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         voices.RemoveAt(index);
     }
 
-    private readonly record struct Voice(long Id, ClipPlayers Players, int Player, bool Loop);
+    private readonly record struct Voice(long Id, ClipPlayers Players, int Player, bool Loop, bool Paused = false);
 }

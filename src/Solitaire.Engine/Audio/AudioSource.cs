@@ -5,7 +5,7 @@ namespace Solitaire.Engine.Audio;
 /// <summary>
 /// Plays clips through the host's audio output. A muted source keeps playing silently, so
 /// unmuting brings back what is already running. Pitch and loop apply from the next play.
-/// The output cannot hold a voice still, so a paused clip starts over when resumed.
+/// A paused clip continues from where it was held.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -125,7 +125,11 @@ public sealed class AudioSource : Component
 
         pausedDelay = IsScheduled ? (float)(startsAt - Host.Clock.UnscaledTime) : 0f;
         startsAt = double.NaN;
-        StopVoice();
+        if (hasVoice)
+        {
+            Host.Audio.Pause(voice);
+        }
+
         paused = true;
     }
 
@@ -137,7 +141,14 @@ public sealed class AudioSource : Component
         }
 
         paused = false;
-        PlayDelayed(pausedDelay);
+        if (hasVoice)
+        {
+            Host.Audio.Resume(voice);
+        }
+        else if (pausedDelay > 0f)
+        {
+            PlayDelayed(pausedDelay);
+        }
     }
 
     /// <summary>Takes the clip and every setting of <paramref name="template"/> (for sources made from a template).</summary>

@@ -14,6 +14,12 @@ public interface IAudioOutput
 
     void SetVolume(long voice, float volume);
 
+    /// <summary>Holds a voice where it is; a paused voice still counts as playing.</summary>
+    void Pause(long voice);
+
+    /// <summary>Continues a paused voice from where it was held.</summary>
+    void Resume(long voice);
+
     /// <summary>Called once a frame with the real time, to loop and retire voices.</summary>
     void Update(double unscaledTime);
 }

@@ -5,7 +5,7 @@ namespace Solitaire.Engine.Hosting;
 /// <summary>Plays nothing but keeps the clock of every voice, so tests can ask what was played.</summary>
 public sealed class HeadlessAudio : IAudioOutput
 {
-    private readonly Dictionary<long, (AudioClip Clip, double EndsAt, bool Loop, float Volume)> voices = new();
+    private readonly Dictionary<long, (AudioClip Clip, double EndsAt, bool Loop, float Volume, double PausedLeft)> voices = new();
     private readonly List<long> finished = new();
     private long nextVoice = 1;
     private double now;
@@ -20,7 +20,7 @@ public sealed class HeadlessAudio : IAudioOutput
         var voice = nextVoice++;
         Played.Add((clip.Name, volume, pitch, loop));
         var length = clip.Length / MathF.Max(0.01f, pitch);
-        voices[voice] = (clip, now + length, loop, volume);
+        voices[voice] = (clip, now + length, loop, volume, double.NaN);
         return voice;
     }
 
@@ -35,6 +35,24 @@ public sealed class HeadlessAudio : IAudioOutput
             voices[voice] = v with { Volume = volume };
         }
     }
+
+    public void Pause(long voice)
+    {
+        if (voices.TryGetValue(voice, out var v) && double.IsNaN(v.PausedLeft))
+        {
+            voices[voice] = v with { PausedLeft = v.EndsAt - now };
+        }
+    }
+
+    public void Resume(long voice)
+    {
+        if (voices.TryGetValue(voice, out var v) && !double.IsNaN(v.PausedLeft))
+        {
+            voices[voice] = v with { EndsAt = now + v.PausedLeft, PausedLeft = double.NaN };
+        }
+    }
+
+    public bool IsPaused(long voice) => voices.TryGetValue(voice, out var v) && !double.IsNaN(v.PausedLeft);
 
     /// <summary>The current volume of the newest voice of the clip still playing, or null when none plays.</summary>
     public float? VolumeOf(string clipName)
@@ -64,7 +82,7 @@ public sealed class HeadlessAudio : IAudioOutput
         finished.Clear();
         foreach (var (id, v) in voices)
         {
-            if (!v.Loop && v.EndsAt <= now)
+            if (!v.Loop && double.IsNaN(v.PausedLeft) && v.EndsAt <= now)
             {
                 finished.Add(id);
             }

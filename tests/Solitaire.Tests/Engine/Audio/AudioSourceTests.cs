@@ -94,22 +94,27 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_paused_source_is_not_playing_and_resumes_on_unpause()
+    public void A_paused_source_holds_its_clip_and_continues_from_there_on_unpause()
     {
-        using var h = new HeadlessHost();
+        using var h = new HeadlessHost(framesPerSecond: 50);
+        var audio = h.Backend.HeadlessAudio;
         var source = NewSource(h, "Music");
-        source.Clip = Beep;
-        source.Loop = true;
+        source.Clip = new AudioClip("tune", new float[44100]); // one second
         source.Play();
+        h.Advance(0.4);
 
         source.Pause();
+        h.Advance(2.0);
         Assert.False(source.IsPlaying);
         Assert.True(source.IsPaused);
-        Assert.Null(h.Backend.HeadlessAudio.VolumeOf("beep"));
+        Assert.Single(audio.Played);
 
         source.UnPause();
+        h.Advance(0.5);
         Assert.True(source.IsPlaying);
-        Assert.Equal(1f, h.Backend.HeadlessAudio.VolumeOf("beep"));
+        h.Advance(0.2);
+        Assert.False(source.IsPlaying);
+        Assert.Single(audio.Played); // resumed, not started again
     }
 
     private static AudioSource NewSource(HeadlessHost h, string name)
