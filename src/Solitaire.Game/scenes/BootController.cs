@@ -1,4 +1,5 @@
 using Solitaire.Engine.Core;
+using Solitaire.Game.Economy;
 using TarvolinGames.Packages;
 
 namespace Solitaire.Game.Scenes;
@@ -14,7 +15,14 @@ public sealed class BootController : Component
     protected override void Start()
     {
         TarvolinGamesFirestorePlayerPrefs.Initialize(false);
-        remoteConfig.StartInitialize(fresh => Host.Log.Info(fresh ? "remote values are fresh" : "remote values are the defaults or cached"));
-        Host.Scenes.LoadSceneAsync(GameScenes.Level);
+        Host.Services.Get<PlayerProgressSO>().Initialize();
+        // The table reads remote values as it starts, so it waits until they (or the defaults) are in place.
+        var load = Host.Scenes.LoadSceneAsync(GameScenes.Level);
+        load.AllowSceneActivation = false;
+        remoteConfig.StartInitialize(fresh =>
+        {
+            Host.Log.Info(fresh ? "remote values are fresh" : "remote values are the defaults or cached");
+            load.AllowSceneActivation = true;
+        });
     }
 }

@@ -1,5 +1,9 @@
 using Solitaire.Engine.Hosting;
 using Solitaire.Game.Art;
+using Solitaire.Game.Audio;
+using Solitaire.Game.Content;
+using Solitaire.Game.Economy;
+using Solitaire.Game.Services;
 
 namespace Solitaire.Game.Scenes;
 
@@ -12,11 +16,23 @@ public static class GameScenes
     /// <summary>The frame rate the boot scene asks for.</summary>
     public const int TargetFrameRate = 45;
 
+    /// <summary>Where the level boards ship, next to the game.</summary>
+    public static string BoardsFolder => Path.Combine(AppContext.BaseDirectory, "content", "boards");
+
     public static void Register(GameHost host, GameSetup setup)
     {
         host.Services.Set(setup);
+        GameSoundAssets.StartSynthesising();
         host.Services.Set(new GameArt());
+        host.Services.Set(new LevelArt());
+        var progress = new PlayerProgressSO();
+        host.Services.Set(progress);
+        host.Services.Set(BoardCollectionLoader.LoadFolder(BoardsFolder));
+        host.Services.Set(new FirebaseEventService(setup.Analytics, () => progress.currentLevel, NoBalance, NoBalance, NoBalance, host.Log));
         host.Scenes.Register(Boot, BootScene.Build);
-        host.Scenes.Register(Level, DemoLevelScene.Build);
+        host.Scenes.Register(Level, LevelScene.Build);
     }
+
+    // Coins, wild cards and stars have no balance anywhere in the game yet.
+    private static int NoBalance() => 0;
 }

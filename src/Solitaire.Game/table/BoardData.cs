@@ -9,7 +9,7 @@ namespace Solitaire.Game.Table;
 /// One level board. The plus-five fields (counter, position, seed) are never reset by a level
 /// start, so they carry over from one level played on this board to the next within a run.
 /// </summary>
-public sealed class BoardData
+public sealed partial class BoardData
 {
     /// <summary>Seeds the generation of this board's values.</summary>
     public int id;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Solitaire.Game.Table;
 
@@ -11,6 +12,10 @@ public sealed class CardBoardData
 
     /// <summary>Used as the z component of the card's rotation quaternion, not as an angle.</summary>
     public float zRotation;
+
+    /// <summary>The live card bound to this place when the level starts; never authored.</summary>
+    [JsonIgnore]
+    public Card? card;
 
     public int layerInDeck;
 

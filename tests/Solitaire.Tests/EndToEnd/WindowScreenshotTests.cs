@@ -14,8 +14,10 @@ public class WindowScreenshotTests : IDisposable
         Skip.IfNot(File.Exists(DesktopProcess.DesktopDll), "the game has not been built at " + DesktopProcess.DesktopDll);
         var shot = Path.Combine(dataDir, "deal.png");
 
+        // The deal keeps its fixed cadence (board cards, then the deck, then the first base card), so
+        // the open row shows its faces about five seconds in.
         var (exitCode, output) = DesktopProcess.Run(
-            new[] { "--data-dir", dataDir, "--screenshot", shot, "--screenshot-after", "3", "--quit-after", "4" },
+            new[] { "--data-dir", dataDir, "--screenshot", shot, "--screenshot-after", "6", "--quit-after", "7" },
             withDisplay: true,
             TimeSpan.FromSeconds(90));
 

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Commands;
+using Solitaire.Engine.Animation;
+using Solitaire.Engine.Core;
+using Solitaire.Engine.Physics2D;
+using Solitaire.Engine.Rendering;
+using Solitaire.Engine.Scenes;
+using Solitaire.Engine.UI;
+using Solitaire.Game.Art;
+using Solitaire.Game.Audio;
+using Solitaire.Game.Economy;
+using Solitaire.Game.Generation;
+using Solitaire.Game.Services;
+using Solitaire.Game.Table;
+using Solitaire.Game.Ui;
+
+namespace Solitaire.Game.Scenes;
+
+/// <summary>
+/// The "Level" scene as an editor would lay it out: the felt, the board, the base pile with the
+/// deck fanned to its left, the spawn point below the table, the undo button and the level's
+/// controllers wired to each other and to the run-long assets.
+/// </summary>
+public static class LevelScene
+{
+    /// <summary>World places of the pile and the deck: below the board, whose card centres stay above y = -1.3.</summary>
+    public static readonly Vector3 BasePosition = new(0.5f, -3.72f, 0f);
+    public static readonly Vector3 DeckPosition = new(-1.65f, -3.72f, 0f);
+    public static readonly Vector3 SpawnPosition = new(0.5f, -7.8f, 0f);
+
+    public static readonly Vector2 UndoButtonPosition = new(-190f, 100f);
+    public static readonly Vector2 WildCardButtonPosition = new(-330f, 100f);
+
+    private const float DeckColliderHeight = 2.22f;
+
+    public static void Build(Scene scene)
+    {
+        var host = scene.Host;
+        var art = host.Services.Get<GameArt>();
+        var levelArt = host.Services.Get<LevelArt>();
+        var events = host.Services.Find<FirebaseEventService>();
+        var progress = host.Services.Get<PlayerProgressSO>();
+        var boards = host.Services.Get<BoardDataCollection>();
+
+        ProjectAudioManagerFactory.AddTo(scene);
+        var clouds = CloudCurtain.Create(scene);
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        camera.AddComponent(new Camera { OrthographicSize = 5f, BackgroundColor = ArtPalette.FeltEdge });
+        scene.CreateObject("Table").AddComponent(new SpriteRenderer { Sprite = art.TableBackground, SortingOrder = -1000 });
+
+        var board = scene.CreateObject("Board");
+        var spawn = scene.CreateObject("CardsSpawnPosition");
+        spawn.Transform.LocalPosition = SpawnPosition;
+
+        var pool = scene.CreateObject("CardsPooler").AddComponent(new CardsPooler
+        {
+            cardToPool = new CardTemplate(art, events),
+            instantiateParent = board.Transform,
+        });
+
+        Slot(scene, "BaseSlot", BasePosition, levelArt);
+        Slot(scene, "DeckSlot", DeckPosition, levelArt);
+        var basePile = scene.CreateObject("BasePile");
+        basePile.Transform.LocalPosition = BasePosition;
+        var baseController = basePile.AddComponent(new BaseController { cardsPooler = pool });
+
+        var deck = scene.CreateObject("Deck");
+        deck.Transform.LocalPosition = DeckPosition;
+        var deckCollider = deck.AddComponent(new BoxCollider2D { Size = new Vector2(DeckController.ColliderBaseWidth, DeckColliderHeight), Enabled = false });
+
+        var canvas = Canvas.Create(scene, "Canvas", 100);
+        var (undoButton, undoAnimator, priceText, freeText) = UndoButton(scene, canvas.RectTransform, art, levelArt);
+        var wildCardButton = WildCardButton(scene, canvas.RectTransform, art);
+
+        var undo = scene.CreateObject("UndoCommandsController").AddComponent(new UndoCommandsController
+        {
+            undoAnimator = undoAnimator,
+            priceText = priceText,
+            freeCounterText = freeText,
+            firebaseEventService = events,
+            playerProgressSO = progress,
+        });
+        undoButton.GameObject.RequireComponent<Button>().OnClick.AddListener(undo.UndoPressed);
+
+        var deckController = deck.AddComponent(new DeckController
+        {
+            deckCollider = deckCollider,
+            cardsPooler = pool,
+            baseController = baseController,
+            undoCommandsController = undo,
+            firebaseEventService = events,
+        });
+
+        var level = scene.CreateObject("SolitaireLevelController").AddComponent(new SolitaireLevelController
+        {
+            cardsSpawnPosition = spawn.Transform,
+            board = board.Transform,
+            cardsPooler = pool,
+            baseController = baseController,
+            deckController = deckController,
+            undoCommandsController = undo,
+            firebaseEventService = events,
+            layoutGenerator = new LayoutGenerator(new RandomCardGenerator(host.Log), host.Log),
+            playerProgressSO = progress,
+            boardDatas = boards,
+            undoButton = undoButton,
+            wildCardButton = wildCardButton,
+            cloudsAnimator = clouds.cloudsAnimator,
+        });
+
+        scene.CreateObject("Keyboard").AddComponent(new LevelKeyboard
+        {
+            deckController = deckController,
+            undoCommandsController = undo,
+            solitaireLevelController = level,
+        });
+    }
+
+    private static void Slot(Scene scene, string name, Vector3 at, LevelArt levelArt)
+    {
+        var slot = scene.CreateObject(name);
+        slot.Transform.LocalPosition = at;
+        slot.AddComponent(new SpriteRenderer { Sprite = levelArt.Slot, SortingOrder = -100 });
+    }
+
+    private static (RectTransform Button, Animator Animator, Text Price, Text Free) UndoButton(Scene scene, RectTransform canvas, GameArt art, LevelArt levelArt)
+    {
+        var root = RectTransform.Create(scene, "UndoButton", canvas);
+        root.AnchorMin = new Vector2(1f, 0f);
+        root.AnchorMax = new Vector2(1f, 0f);
+        root.SizeDelta = new Vector2(124f, 124f);
+        root.AnchoredPosition = UndoButtonPosition;
+
+        var body = Stretch(scene, "Body", root);
+        var face = body.GameObject.AddComponent(new Image { Sprite = levelArt.UndoButton });
+        Decoration(scene, "Icon", body, levelArt.UndoArrow, Vector2.Zero, new Vector2(124f, 124f));
+
+        var price = Decoration(scene, "Price", body, levelArt.Pill, new Vector2(0f, -60f), new Vector2(104f, 42f));
+        Decoration(scene, "Coin", price.RectTransform, art.Coin, new Vector2(-30f, 0f), new Vector2(32f, 32f));
+        var priceText = Label(scene, "PriceText", price.RectTransform, new Vector2(14f, 0f), new Vector2(60f, 36f), 28f);
+
+        var free = Decoration(scene, "Free", body, levelArt.Badge, new Vector2(44f, 44f), new Vector2(46f, 46f));
+        var freeText = Label(scene, "FreeCounterText", free.RectTransform, Vector2.Zero, new Vector2(46f, 46f), 30f);
+
+        root.GameObject.AddComponent(new Button { TargetGraphic = face });
+        root.GameObject.AddComponent(new UndoButtonRig { body = body, freeBadge = free.GameObject, priceTag = price.GameObject });
+        var animator = root.GameObject.AddComponent(new Animator(UndoButtonAnimations.Create()));
+        return (root, animator, priceText, freeText);
+    }
+
+    /// <summary>The wild-card booster's place; hidden until that booster shows it.</summary>
+    private static RectTransform WildCardButton(Scene scene, RectTransform canvas, GameArt art)
+    {
+        var root = RectTransform.Create(scene, "WildCardButton", canvas);
+        root.AnchorMin = new Vector2(1f, 0f);
+        root.AnchorMax = new Vector2(1f, 0f);
+        root.SizeDelta = new Vector2(90f, 126f);
+        root.AnchoredPosition = WildCardButtonPosition;
+        root.GameObject.AddComponent(new Image { Sprite = art.Wild });
+        root.GameObject.SetActive(false);
+        return root;
+    }
+
+    private static RectTransform Stretch(Scene scene, string name, RectTransform parent)
+    {
+        var rect = RectTransform.Create(scene, name, parent);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    private static Image Decoration(Scene scene, string name, RectTransform parent, Sprite sprite, Vector2 at, Vector2 size)
+    {
+        var rect = RectTransform.Create(scene, name, parent);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        return rect.GameObject.AddComponent(new Image { Sprite = sprite, RaycastTarget = false, PreserveAspect = true });
+    }
+
+    private static Text Label(Scene scene, string name, RectTransform parent, Vector2 at, Vector2 size, float fontSize)
+    {
+        var rect = RectTransform.Create(scene, name, parent);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        return rect.GameObject.AddComponent(new Text { FontSize = fontSize, RaycastTarget = false, Color = Color.FromBytes(255, 236, 180) });
+    }
+}

@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.Engine.Input;
+using Solitaire.Engine.Rendering;
+using Solitaire.Engine.Routines;
+
+namespace Solitaire.Game.Table;
+
+/// <summary>A tap that begins on this card, off the UI, asks the subscribers to play it.</summary>
+public sealed partial class Card
+{
+    private static readonly WaitForSeconds TapLockout = new(1f);
+
+    private Camera? mainCamera;
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        if (input.TouchCount == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.Phase != TouchPhase.Began)
+            {
+                continue;
+            }
+
+            // The ray test comes before the UI test only because it is cheaper; either way a card
+            // that is not hit, or a touch over the UI, does nothing.
+            mainCamera ??= Host.Rendering.MainCamera;
+            if (mainCamera is null)
+            {
+                return;
+            }
+
+            var world = mainCamera.ScreenToWorld(touch.Position);
+            if (!ReferenceEquals(Host.Physics2D.Raycast(new Vector2(world.X, world.Y)).GameObject, GameObject))
+            {
+                continue;
+            }
+
+            if (AnyTouchOverUi(input))
+            {
+                return;
+            }
+
+            if (isBackShown || isSolved || !isPlayable || !canPlay)
+            {
+                return;
+            }
+
+            canPlay = false;
+            StartRoutine(LiftTapLockout());
+            TryToPlayCard();
+            Host.Log.Debug("Clicked on " + cardData.GetCardColor() + " " + cardData.cardNumber + " card. " + Name);
+        }
+    }
+
+    private bool AnyTouchOverUi(InputSystem input)
+    {
+        var events = eventSystem ?? Host.EventSystem;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            if (events.RaycastTop(input.GetTouch(i).Position) is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private IEnumerator LiftTapLockout()
+    {
+        yield return TapLockout;
+        canPlay = true;
+    }
+}

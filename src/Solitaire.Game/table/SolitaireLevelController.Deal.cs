@@ -1,0 +1,230 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json;
+using Solitaire.Engine.Routines;
+using Solitaire.Game.Audio;
+
+namespace Solitaire.Game.Table;
+
+/// <summary>How a level begins: cards bound to the board's places, frozen cards picked, the deal, the first opening.</summary>
+public sealed partial class SolitaireLevelController
+{
+    private const float DealFlightSeconds = 1f;
+    private const float BackToBoardSeconds = 1f;
+
+    private static readonly WaitForSeconds DealCadence = new(0.05f);
+    private static readonly JsonSerializerOptions FrozenLevelsJson = new() { IncludeFields = true };
+
+    /// <summary>
+    /// Gives each card its place's layer, covering cards, value and id (dynamic boards get new values
+    /// first), then freezes the level's share of the covered cards.
+    /// </summary>
+    public void CopyDataToCardsOnBoard(List<Card> cards)
+    {
+        if (boardData.isDynamic)
+        {
+            var generateAnew = TarvolinGamesFirebaseRemoteConfig.GetValue(GenerateNewLevelOnRestartKey).IntValue == 1;
+            var k = generateAnew ? levelStartCounter : 1;
+            boardData.SetCardsData(layoutGenerator.GenerateCardBoardData(boardData, k, specialEventLevelDataSO));
+        }
+
+        var candidates = new List<Card>();
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            var place = boardData.cardsOnBoard[i];
+            card.SetLayerForCardOnBoard(place.layerInDeck, false);
+            card.dependentCards = boardData.GetDepencencesForCards(card);
+            card.SetCardData(place.cardData);
+            card.cardID = place.cardID;
+            if (card.HasDependances())
+            {
+                candidates.Add(card);
+            }
+        }
+
+        FreezeCards(candidates);
+    }
+
+    public void SubscribeToPlayCard(List<Card> cards)
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            cards[i].SubscribeToTryToPlay(TryToPlayCard);
+        }
+    }
+
+    /// <summary>The cards wait at the spawn point, off the table.</summary>
+    public void MoveCardsToSpawnPosition(List<Card> cards)
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            cards[i].Transform.SetParent(cardsSpawnPosition, worldPositionStays: false);
+        }
+    }
+
+    public RoutineHandle MoveCardsToTheirBoardPositions(List<Card> cards, Action onReached) => StartRoutine(SpawnCards(cards, onReached));
+
+    /// <summary>One card every 0.05 s flies to its place face down, tilted where its place is tilted.</summary>
+    public IEnumerator SpawnCards(List<Card> cards, Action onReached)
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            yield return DealCadence;
+            if (i % numberOfCardsToPlayAudioOn == 0)
+            {
+                ProjectAudioManager.Instance?.onInitialSpawnPerCard.TriggerEvent();
+            }
+
+            var card = cards[i];
+            card.Transform.SetParent(board, worldPositionStays: true);
+            ApplyPlaceTilt(card);
+            card.MoveCardToLocation(boardData.GetLocationForCard(card), onReached, null, DealFlightSeconds);
+            card.SpawnOnBoard();
+        }
+    }
+
+    /// <summary>Once every board card has landed: open the free ones and deal the deck; play starts when its first card lies on the base pile.</summary>
+    public void OnCardReachedLocation()
+    {
+        if (!CheckIfAllCardsAreOnLocation())
+        {
+            return;
+        }
+
+        OpenCardsWithoutDependance(false);
+        deckController.SpawnDeck(EnableAllCardsForPlay);
+        ProjectAudioManager.Instance?.onFlipStartCards.TriggerEvent();
+    }
+
+    public bool CheckIfAllCardsAreOnLocation()
+    {
+        for (var i = 0; i < cardsOnBoard.Count; i++)
+        {
+            if (!cardsOnBoard[i].isAtLocation)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public void EnableAllCardsForPlay()
+    {
+        for (var i = 0; i < cardsOnBoard.Count; i++)
+        {
+            cardsOnBoard[i].isPlayable = true;
+        }
+    }
+
+    /// <summary>
+    /// Turns up the cards nothing lies on and turns down the covered ones, 0.05 s apart; cards
+    /// already right cost no wait. Several may run at once; each only flips what is wrong.
+    /// </summary>
+    public RoutineHandle OpenCardsWithoutDependance(bool playSound) => StartRoutine(OpenCards(playSound));
+
+    /// <summary>Sends a card back to its place in a second.</summary>
+    public void MoveCardBackToBoard(Card card, Action? onReached)
+    {
+        card.Transform.SetParent(board, worldPositionStays: true);
+        card.MoveCardToLocation(boardData.GetLocationForCard(card), onReached, null, BackToBoardSeconds);
+    }
+
+    private IEnumerator OpenCards(bool playSound)
+    {
+        for (var i = 0; i < cardsOnBoard.Count; i++)
+        {
+            var card = cardsOnBoard[i];
+            if (!card.HasDependances())
+            {
+                if (card.Reveal(playSound))
+                {
+                    yield return DealCadence;
+                }
+            }
+            else if (card.Hide())
+            {
+                yield return DealCadence;
+            }
+        }
+
+        yield return null;
+    }
+
+    private void ApplyPlaceTilt(Card card)
+    {
+        var tilt = boardData.GetRotationForCard(card);
+        if (tilt != 0f)
+        {
+            card.ApplyTilt(tilt);
+        }
+    }
+
+    /// <summary>
+    /// Freezes the level's number of covered cards, drawn with the deal's own generator; a level
+    /// that asks for more than it has covered cards freezes them all.
+    /// </summary>
+    private void FreezeCards(List<Card> candidates)
+    {
+        var wanted = FrozenCardsForLevel(playerProgressSO.currentLevel);
+        if (wanted <= 0 || candidates.Count == 0)
+        {
+            return;
+        }
+
+        if (wanted > candidates.Count)
+        {
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                candidates[i].IsFrozenCard();
+            }
+
+            return;
+        }
+
+        var generator = layoutGenerator.randomCardGenerator;
+        for (var n = 0; n < wanted; n++)
+        {
+            int index;
+            do
+            {
+                index = generator.GenerateIntFromRange(0, candidates.Count);
+            }
+            while (candidates[index].isFrozen);
+
+            candidates[index].IsFrozenCard();
+        }
+    }
+
+    private int FrozenCardsForLevel(int level)
+    {
+        var text = TarvolinGamesFirebaseRemoteConfig.GetValue(LevelsAndFrozenCardsKey).StringValue;
+        FrozenLevelsInfo? info;
+        try
+        {
+            info = JsonSerializer.Deserialize<FrozenLevelsInfo>(text, FrozenLevelsJson);
+        }
+        catch (JsonException e)
+        {
+            Host.Log.Error("Remote value of '" + LevelsAndFrozenCardsKey + "' is not a list of frozen levels: " + e.Message);
+            return 0;
+        }
+
+        var entries = info?.frozenLevelInfo;
+        if (entries is null)
+        {
+            return 0;
+        }
+
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i]?.level == level)
+            {
+                return entries[i].frozenCards;
+            }
+        }
+
+        return 0;
+    }
+}

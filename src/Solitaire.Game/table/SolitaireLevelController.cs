@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Commands;
+using Solitaire.Engine.Animation;
+using Solitaire.Engine.Core;
+using Solitaire.Engine.Routines;
+using Solitaire.Engine.UI;
+using Solitaire.Game.Audio;
+using Solitaire.Game.Economy;
+using Solitaire.Game.Generation;
+using Solitaire.Game.Services;
+using Solitaire.Game.SpecialEvent;
+using Solitaire.Game.Ui;
+using TarvolinGames.Packages;
+
+namespace Solitaire.Game.Table;
+
+/// <summary>
+/// Conducts one solitaire level: picks and deals the board when the scene starts, then turns taps
+/// on board cards into moves and carries them out.
+/// </summary>
+public sealed partial class SolitaireLevelController : Component
+{
+    public const int minimumIndexOfLayoutsToChoseFrom = 6;
+    public const string Document = "PlayerProgress";
+    public const string PreviousLevelPlayedKey = "previousLevelPlayed";
+    public const string LevelPriceKey = "level_price";
+    public const string GenerateNewLevelOnRestartKey = "generate_new_level_on_restart";
+    public const string LevelsAndFrozenCardsKey = "levels_and_frozen_cards";
+
+    /// <summary>Screens this square or squarer (long side over short side) move the two buttons in.</summary>
+    private const float SquarishAspect = 1.5f;
+
+    private static readonly Vector2 SquarishUndoButtonPosition = new(-125f, 66f);
+    private static readonly Vector2 SquarishWildCardButtonPosition = new(-48f, 81f);
+
+    // Scene references.
+    public Transform cardsSpawnPosition = null!;
+    public Transform board = null!;
+    public CardsPooler cardsPooler = null!;
+    public BaseController baseController = null!;
+    public DeckController deckController = null!;
+    public UndoCommandsController undoCommandsController = null!;
+    public FirebaseEventService? firebaseEventService;
+    public LayoutGenerator layoutGenerator = null!;
+    public PlayerProgressSO playerProgressSO = null!;
+    public BoardDataCollection boardDatas = null!;
+    public RectTransform? undoButton;
+    public RectTransform? wildCardButton;
+
+    /// <summary>The cloud cover of scene changes; the level opens it as it starts.</summary>
+    public Animator? cloudsAnimator;
+
+    // Level state.
+    public BoardData boardData = null!;
+    public List<Card> cardsOnBoard = new();
+    public bool isSpecialEventLevel;
+    public SpecialEventLevelDataSO? specialEventLevelDataSO;
+    public int levelPrice;
+    public int levelStartCounter;
+    public int timeSpentInThisLevel;
+    public uint initSeed = 153997;
+    public int numberOfCardsToPlayAudioOn = 3;
+    public Vector3 specificPositionFor7 = new(-1f, 1.2f, 0f);
+    public Vector3 specificPositionFor9 = new(-3f, 0.8000002f, 0f);
+
+    private static readonly WaitForSeconds WaitForSecond = new(1f);
+
+    /// <summary>The saved key of how often a level number has been started.</summary>
+    public static string StartCounterKey(int level) => "level_" + level.ToString(CultureInfo.InvariantCulture) + "_StartCounter";
+
+    /// <summary>Level L's board: entry L − 1, or for levels past the list a board from the seventh on, always the same one per level.</summary>
+    public static int BoardIndexForLevel(int level, int boardCount, uint seed) =>
+        level <= boardCount
+            ? level - 1
+            : RandomNumberGenerator.GenerateIntBelowMax(minimumIndexOfLayoutsToChoseFrom, boardCount, level, seed);
+
+    protected override void Awake()
+    {
+        var screen = Host.Screen;
+        var aspect = (float)Math.Max(screen.Width, screen.Height) / Math.Min(screen.Width, screen.Height);
+        if (aspect <= SquarishAspect)
+        {
+            if (undoButton is not null)
+            {
+                undoButton.AnchoredPosition = SquarishUndoButtonPosition;
+            }
+
+            if (wildCardButton is not null)
+            {
+                wildCardButton.AnchoredPosition = SquarishWildCardButtonPosition;
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        ProjectAudioManager.Instance?.onSpreadClouds.TriggerEvent();
+        levelPrice = TarvolinGamesFirebaseRemoteConfig.GetValue(LevelPriceKey).IntValue;
+        var level = playerProgressSO.currentLevel;
+        levelStartCounter = TarvolinGamesFirestorePlayerPrefs.GetInt(StartCounterKey(level), 0) + 1;
+
+        isSpecialEventLevel = false;
+        var boards = boardDatas.bardDatas;
+        boardData = boards[BoardIndexForLevel(level, boards.Count, initSeed)];
+        if (level > boards.Count)
+        {
+            boardData.id = level;
+        }
+
+        cloudsAnimator?.SetTrigger(CloudCurtain.OpenTrigger);
+
+        deckController.boardData = boardData;
+        baseController.boardData = boardData;
+        deckController.SubscribeToOnDeckClicked(ShakeCardsThatCouldBeSolved);
+        deckController.SubscribeToOnCardMovedFromDeckToBaseNotFirstTime(undoCommandsController.ShakeCardMissedUndoButton);
+
+        cardsPooler.StartPooler();
+        boardData.AddCards(cardsPooler.PoolMultipleCards(boardData.numberOfCardsForBoard));
+        cardsOnBoard = boardData.GetCards();
+
+        CopyDataToCardsOnBoard(cardsOnBoard);
+        SubscribeToPlayCard(cardsOnBoard);
+        MoveCardsToSpawnPosition(cardsOnBoard);
+        MoveCardsToTheirBoardPositions(cardsOnBoard, OnCardReachedLocation);
+
+        TarvolinGamesFirestorePlayerPrefs.SetInt(Document, StartCounterKey(level), levelStartCounter);
+        var previousLevel = TarvolinGamesFirestorePlayerPrefs.GetInt(PreviousLevelPlayedKey, 0);
+
+        // No coin or wild-card balance exists in the game yet, so the start reports none.
+        firebaseEventService?.LevelStart(0, 0, levelStartCounter, previousLevel);
+        TarvolinGamesFirestorePlayerPrefs.SetInt(Document, PreviousLevelPlayedKey, level);
+        StartRoutine(LevelTimer());
+    }
+
+    /// <summary>Counts whole seconds in the level for as long as the scene lives.</summary>
+    private IEnumerator LevelTimer()
+    {
+        while (true)
+        {
+            yield return WaitForSecond;
+            timeSpentInThisLevel++;
+        }
+    }
+}
