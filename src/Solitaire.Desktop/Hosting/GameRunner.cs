@@ -75,6 +75,7 @@ internal static class GameRunner
 
         var limits = new RunLimits(options.ScreenshotPath, options.ScreenshotAfter, options.QuitAfter);
         var raylib = backend as RaylibBackend;
+        var realTime = System.Diagnostics.Stopwatch.StartNew();
         while (!backend.CloseRequested)
         {
             if (raylib is not null && raylib.TargetFrameRate != host.TargetFrameRate)
@@ -82,9 +83,18 @@ internal static class GameRunner
                 raylib.TargetFrameRate = host.TargetFrameRate;
             }
 
-            // Headless time is simulated: fixed frames, as fast as the machine goes.
+            // Headless time is simulated in fixed frames, but never ahead of the real clock: the
+            // services answer in real time (remote values, files), as they would in a window.
             var delta = raylib?.FrameDelta ?? (1f / host.TargetFrameRate);
             host.Step(delta);
+            if (raylib is null)
+            {
+                var ahead = host.Clock.UnscaledTime - realTime.Elapsed.TotalSeconds;
+                if (ahead > 0)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                }
+            }
 
             var now = host.Clock.UnscaledTime;
             if (limits.ScreenshotDue(now) is { } shot)

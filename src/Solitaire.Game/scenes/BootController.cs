@@ -1,4 +1,5 @@
 using Solitaire.Engine.Core;
+using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using TarvolinGames.Packages;
 
@@ -22,6 +23,10 @@ public sealed class BootController : Component
         remoteConfig.StartInitialize(fresh =>
         {
             Host.Log.Info(fresh ? "remote values are fresh" : "remote values are the defaults or cached");
+
+            // Only now: rendering the sounds takes every worker thread for a while, and the remote
+            // start-up above needs one for each of its steps.
+            GameSoundAssets.StartSynthesising();
             load.AllowSceneActivation = true;
         });
     }

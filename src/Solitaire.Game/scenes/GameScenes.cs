@@ -1,6 +1,5 @@
 using Solitaire.Engine.Hosting;
 using Solitaire.Game.Art;
-using Solitaire.Game.Audio;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
@@ -22,7 +21,6 @@ public static class GameScenes
     public static void Register(GameHost host, GameSetup setup)
     {
         host.Services.Set(setup);
-        GameSoundAssets.StartSynthesising();
         host.Services.Set(new GameArt());
         host.Services.Set(new LevelArt());
         var progress = new PlayerProgressSO();
