@@ -58,8 +58,10 @@ public sealed class BaseController : Component
     /// <summary>Puts the card on top as it is: no move, no layer change.</summary>
     public void SetAsBaseCard(Card card)
     {
+        CastShadow(currentBaseCard, false);
         cardsInBase.Add(card);
         currentBaseCard = card;
+        CastShadow(card, true);
     }
 
     /// <summary>Takes a card from the deck or a wild card: on top, one step higher, glided into place.</summary>
@@ -116,6 +118,8 @@ public sealed class BaseController : Component
         var top = cardsInBase[^1];
         cardsInBase.RemoveAt(cardsInBase.Count - 1);
         currentBaseCard = cardsInBase.Count > 0 ? cardsInBase[^1] : null;
+        CastShadow(top, true);
+        CastShadow(currentBaseCard, true);
         return top;
     }
 
@@ -134,6 +138,16 @@ public sealed class BaseController : Component
     public void SetBoardData(BoardData board) => boardData = board;
 
     public void GenerateNextPosition() => internalPosition = unchecked(internalPosition + 1);
+
+    // Only the top card casts a shadow: the pile lies in one place, and a shadow under every card
+    // would add up to a black block around it.
+    private static void CastShadow(Card? card, bool on)
+    {
+        if (card?.shadow is { } shadow)
+        {
+            shadow.Enabled = on;
+        }
+    }
 
     /// <summary>After a short wait, glides whichever card is then on top to its place in the pile.</summary>
     private IEnumerator SmoothLerp(float time, Vector2 destination, Action? onCardReachedItsLocation)

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Solitaire.Engine.UI;
+using Solitaire.Game.Table;
+
+namespace Solitaire.Bench.Table;
+
+/// <summary>
+/// 1000 frames of the Level scene at 45 a second: the deal of level 11 (tilted and frozen cards),
+/// then a tap every 20 frames, cycling through a board play (or a deck turn when nothing fits), a
+/// deck turn and an undo on the button. Reported per frame; the worst frame of each iteration and
+/// the allocations per frame are written to the log at the end.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1)]
+[IterationCount(15)]
+[WarmupCount(3)]
+public class LevelFrameBenchmark
+{
+    private const int Frames = 1000;
+    private const int DealFrames = 300;
+    private const int FramesBetweenTaps = 20;
+
+    private readonly List<double> worstMilliseconds = new();
+    private readonly List<double> bytesPerFrame = new();
+    private BenchLevel level = null!;
+
+    [IterationSetup]
+    public void NewLevel() => level = new BenchLevel(11);
+
+    [IterationCleanup]
+    public void EndLevel() => level.Dispose();
+
+    [GlobalCleanup]
+    public void Report()
+    {
+        Console.WriteLine($"// worst frame per iteration: max {worstMilliseconds.Max():F3} ms, median {Median(worstMilliseconds):F3} ms");
+        Console.WriteLine($"// allocated per frame (whole run, main thread): median {Median(bytesPerFrame):F0} B, max {bytesPerFrame.Max():F0} B");
+    }
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void PlayThousandFrames()
+    {
+        var headless = level.Headless;
+        var input = headless.Host.Input.Snapshot;
+        var worst = 0d;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = new Stopwatch();
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            input.IsDown = false;
+            if (frame >= DealFrames && frame % FramesBetweenTaps == 0)
+            {
+                input.Position = NextTap(frame / FramesBetweenTaps % 3);
+                input.IsDown = true;
+            }
+
+            watch.Restart();
+            headless.Frame();
+            worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds);
+        }
+
+        bytesPerFrame.Add((GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)Frames);
+        worstMilliseconds.Add(worst);
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    private Vector2 NextTap(int step)
+    {
+        var camera = level.Headless.Host.Rendering.MainCamera!;
+        if (step == 2)
+        {
+            return ((RectTransform)level.Headless.Require("UndoButton").Transform).WorldCenter;
+        }
+
+        if (step == 0)
+        {
+            foreach (var card in level.Level.cardsOnBoard)
+            {
+                if (!card.isBackShown && !card.isSolved && level.Base.CanPlayOnBaseCard(card.cardData.cardNumber))
+                {
+                    return camera.WorldToScreen(card.Transform.Position);
+                }
+            }
+        }
+
+        return camera.WorldToScreen(level.Deck.Transform.Position);
+    }
+}
