@@ -70,7 +70,7 @@ internal static class GameRunner
 
         host.Services.Set<IRemoteConfigService>(services.RemoteConfig);
         TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, deviceClock, host.MainThread, log);
-        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics));
+        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath));
         host.Scenes.LoadScene(GameScenes.Boot);
 
         var limits = new RunLimits(options.ScreenshotPath, options.ScreenshotAfter, options.QuitAfter);

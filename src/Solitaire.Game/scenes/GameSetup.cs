@@ -3,5 +3,8 @@ using Solitaire.Platform.Analytics;
 
 namespace Solitaire.Game.Scenes;
 
-/// <summary>What the executable hands the game at start-up.</summary>
-public sealed record GameSetup(string DataFolder, IDeviceClock DeviceClock, IAnalytics Analytics);
+/// <summary>
+/// What the executable hands the game at start-up. <paramref name="UnreadableSaveMovedTo"/> is set
+/// when the saved game could not be read and was moved aside, so the player can be told.
+/// </summary>
+public sealed record GameSetup(string DataFolder, IDeviceClock DeviceClock, IAnalytics Analytics, string? UnreadableSaveMovedTo = null);
