@@ -121,7 +121,7 @@ public sealed class UndoCommandsController : Component
         var expensive = playerProgressSO.currentLevel >= fromWhichLevelExpensiveUndoStarts;
         var bought = expensive ? numberOfExpensiveUndoUsed : numberOfUndoUsed;
         var keys = expensive ? ExpensivePriceKeys : PriceKeys;
-        return TarvolinGamesFirebaseRemoteConfig.GetValue(keys[Math.Clamp(bought, 0, keys.Length - 1)]).IntValue;
+        return TarvolinGamesFirebaseRemoteConfig.GetValue(keys[PriceStep(bought)]).IntValue;
     }
 
     public void UpdateVisualsOnButton()
@@ -187,6 +187,14 @@ public sealed class UndoCommandsController : Component
         numberOfExpensiveUndoUsed = TarvolinGamesFirestorePlayerPrefs.GetInt(NumberOfExpensiveUndoUsedKey, numberOfExpensiveUndoUsed);
         UpdateVisualsOnButton();
     }
+
+    // None bought is the first price and one the second; any other count, even a damaged negative one, the third.
+    private static int PriceStep(int bought) => bought switch
+    {
+        0 => 0,
+        1 => 1,
+        _ => 2,
+    };
 
     private IEnumerator LiftUndoLock()
     {

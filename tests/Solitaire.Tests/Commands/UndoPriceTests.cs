@@ -22,6 +22,7 @@ public sealed class UndoPriceTests
     [InlineData(5, 1, 0, 22)]
     [InlineData(19, 2, 0, 33)]
     [InlineData(5, 5, 0, 33)]
+    [InlineData(5, -1, 0, 33)]
     [InlineData(20, 5, 0, 44)]
     [InlineData(20, 0, 1, 55)]
     [InlineData(30, 9, 2, 66)]
