@@ -27,4 +27,24 @@ public static class MainThreadContinuation
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
+
+    /// <summary>
+    /// Runs <paramref name="onResult"/> with the task's result, or <paramref name="onFault"/> with its
+    /// error (a cancellation included), on the main thread.
+    /// </summary>
+    public static void ContinueOnMainThread<T>(this Task<T> task, MainThreadQueue mainThread, Log log, Action<T> onResult, Action<Exception> onFault) =>
+        task.ContinueOnMainThread(mainThread, log, ended =>
+        {
+            if (ended.IsCompletedSuccessfully)
+            {
+                // The task has ended, so reading its result cannot block.
+#pragma warning disable RS0030
+                onResult(task.Result);
+#pragma warning restore RS0030
+            }
+            else
+            {
+                onFault(ended.Exception?.GetBaseException() ?? new OperationCanceledException("The request was canceled."));
+            }
+        });
 }
