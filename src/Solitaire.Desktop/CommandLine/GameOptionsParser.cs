@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace Solitaire.Desktop.CommandLine;
 
@@ -13,10 +14,11 @@ internal static class GameOptionsParser
         var remoteConfig = new Option<string?>("--remote-config") { Description = "Remote tuning values from a JSON file or an http(s) address", HelpName = "FILE|URL" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (nothing is drawn)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to PATH", HelpName = "PATH" };
-        var screenshotAfter = new Option<double?>("--screenshot-after") { Description = "Seconds of play before the screenshot (default 1)", HelpName = "SECONDS" };
-        var quitAfter = new Option<double?>("--quit-after") { Description = "Quit after this many seconds", HelpName = "SECONDS" };
+        // Numbers are read here rather than by the parser library, whose messages name CLR types.
+        var screenshotAfter = new Option<string?>("--screenshot-after") { Description = "Seconds of play before the screenshot (default 1)", HelpName = "SECONDS" };
+        var quitAfter = new Option<string?>("--quit-after") { Description = "Quit after this many seconds", HelpName = "SECONDS" };
         var script = new Option<string?>("--script") { Description = "Replay timed input from FILE", HelpName = "FILE" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the general random source", HelpName = "N" };
+        var seed = new Option<string?>("--seed") { Description = "Seed of the general random source", HelpName = "N" };
 
         var root = new RootCommand("Tarvolin Solitaire")
         {
@@ -43,32 +45,51 @@ internal static class GameOptionsParser
             return ParseOutcome.Help(help.ToString());
         }
 
+        var screenshotAfterText = result.GetValue(screenshotAfter);
+        var quitAfterText = result.GetValue(quitAfter);
+        var seedText = result.GetValue(seed);
+        if (ReadSeconds("--screenshot-after", screenshotAfterText, "zero or more", 1.5, out var screenshotAfterSeconds) is { } badShot)
+        {
+            return ParseOutcome.Fail(badShot);
+        }
+
+        if (ReadSeconds("--quit-after", quitAfterText, "more than zero", 5, out var quitAfterSeconds) is { } badQuit)
+        {
+            return ParseOutcome.Fail(badQuit);
+        }
+
+        var seedValue = 0;
+        if (seedText is not null && !int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seedValue))
+        {
+            return ParseOutcome.Fail($"--seed needs a whole number N from {int.MinValue} to {int.MaxValue} (for example --seed 42), not '{seedText}'.");
+        }
+
         var options = new GameOptions
         {
             DataDir = result.GetValue(dataDir),
             RemoteConfig = result.GetValue(remoteConfig),
             Headless = result.GetValue(headless),
             ScreenshotPath = result.GetValue(screenshot),
-            ScreenshotAfter = result.GetValue(screenshotAfter) ?? 1.0,
-            QuitAfter = result.GetValue(quitAfter),
+            ScreenshotAfter = screenshotAfterSeconds ?? 1.0,
+            QuitAfter = quitAfterSeconds,
             ScriptPath = result.GetValue(script),
-            Seed = result.GetValue(seed) ?? 0,
+            Seed = seedValue,
         };
 
-        var problem = Validate(options, result.GetValue(screenshotAfter).HasValue);
+        var problem = Validate(options, screenshotAfterText is not null);
         return problem is null ? ParseOutcome.Ok(options) : ParseOutcome.Fail(problem);
     }
 
     private static string? Validate(GameOptions o, bool screenshotAfterGiven)
     {
-        if (o.ScreenshotAfter < 0 || double.IsNaN(o.ScreenshotAfter))
+        if (o.ScreenshotAfter < 0)
         {
-            return "--screenshot-after must be zero or more seconds.";
+            return "--screenshot-after must be zero or more seconds (for example --screenshot-after 1.5).";
         }
 
-        if (o.QuitAfter is { } q && (q <= 0 || double.IsNaN(q)))
+        if (o.QuitAfter is <= 0)
         {
-            return "--quit-after must be more than zero seconds.";
+            return "--quit-after must be more than zero seconds (for example --quit-after 5).";
         }
 
         if (screenshotAfterGiven && o.ScreenshotPath is null)
@@ -92,5 +113,23 @@ internal static class GameOptionsParser
         }
 
         return null;
+    }
+
+    /// <summary>A finite number of seconds, or null when the option was not given; the message when it is not one.</summary>
+    private static string? ReadSeconds(string option, string? text, string range, double example, out double? seconds)
+    {
+        seconds = null;
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value))
+        {
+            seconds = value;
+            return null;
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"{option} needs a finite number of SECONDS, {range} (for example {option} {example}), not '{text}'.");
     }
 }

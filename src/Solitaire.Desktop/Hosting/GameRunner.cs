@@ -18,8 +18,13 @@ internal static class GameRunner
 
     public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
     {
-        var dataDir = DataFolder.Resolve(options.DataDir);
         var deviceClock = new SystemDeviceClock();
+        if (StartupChecks.Run(options, deviceClock, stderr) is not { } checkedStart)
+        {
+            return GameOptionsParser.UsageExitCode;
+        }
+
+        var dataDir = checkedStart.DataDir;
         var log = new Log { MinimumLevel = LogLevel.Info };
         using var logFile = new LogFileWriter(dataDir, deviceClock);
         log.AddSink(logFile.Write);
@@ -70,7 +75,7 @@ internal static class GameRunner
 
         host.Services.Set<IRemoteConfigService>(services.RemoteConfig);
         TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, deviceClock, host.MainThread, log);
-        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath));
+        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath), checkedStart.Boards);
         host.Scenes.LoadScene(GameScenes.Boot);
 
         var limits = new RunLimits(options.ScreenshotPath, options.ScreenshotAfter, options.QuitAfter);

@@ -8,6 +8,8 @@ namespace Solitaire.Desktop.Hosting;
 /// <summary>Appends log lines to logs/game.log on its own thread so a frame never waits on the disk.</summary>
 internal sealed class LogFileWriter : IDisposable
 {
+    public const string FileName = "game.log";
+
     private static readonly TimeSpan DrainOnExit = TimeSpan.FromSeconds(2);
 
     private readonly BlockingCollection<string> lines = new();
@@ -20,16 +22,16 @@ internal sealed class LogFileWriter : IDisposable
         this.clock = clock;
         var dir = Path.Combine(dataDir, "logs");
         Directory.CreateDirectory(dir);
-        path = Path.Combine(dir, "game.log");
+        path = Path.Combine(dir, FileName);
         writer = new Thread(Pump) { IsBackground = true, Name = "log file" };
         writer.Start();
     }
 
-    public void Write(LogEntry entry)
-    {
-        var stamp = clock.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        lines.TryAdd($"{stamp} [{entry.Level}] {entry.Message}");
-    }
+    public void Write(LogEntry entry) => lines.TryAdd(Line(clock.UtcNow, entry.Level, entry.Message));
+
+    /// <summary>One line as the log file holds it.</summary>
+    public static string Line(DateTime stamp, LogLevel level, string message) =>
+        stamp.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + level + "] " + message;
 
     public void Dispose()
     {

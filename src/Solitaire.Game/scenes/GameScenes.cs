@@ -3,6 +3,7 @@ using Solitaire.Game.Art;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
+using Solitaire.Game.Table;
 
 namespace Solitaire.Game.Scenes;
 
@@ -18,14 +19,15 @@ public static class GameScenes
     /// <summary>Where the level boards ship, next to the game.</summary>
     public static string BoardsFolder => Path.Combine(AppContext.BaseDirectory, "content", "boards");
 
-    public static void Register(GameHost host, GameSetup setup)
+    /// <param name="boards">The level boards when the caller has loaded them already; else they are loaded here.</param>
+    public static void Register(GameHost host, GameSetup setup, BoardDataCollection? boards = null)
     {
         host.Services.Set(setup);
         host.Services.Set(new GameArt());
         host.Services.Set(new LevelArt());
         var progress = new PlayerProgressSO();
         host.Services.Set(progress);
-        host.Services.Set(BoardCollectionLoader.LoadFolder(BoardsFolder));
+        host.Services.Set(boards ?? BoardCollectionLoader.LoadFolder(BoardsFolder));
         host.Services.Set(new FirebaseEventService(setup.Analytics, () => progress.currentLevel, NoBalance, NoBalance, NoBalance, host.Log));
         host.Scenes.Register(Boot, BootScene.Build);
         host.Scenes.Register(Level, LevelScene.Build);

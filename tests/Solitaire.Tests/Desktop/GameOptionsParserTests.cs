@@ -29,7 +29,11 @@ public class GameOptionsParserTests
     [InlineData("--headless", "--headless needs --quit-after")]
     [InlineData("--screenshot-after 3", "needs --screenshot PATH")]
     [InlineData("--script /nonexistent/script.txt", "no file at")]
-    [InlineData("--seed x", "x")]
+    [InlineData("--seed x", "--seed needs a whole number N")]
+    [InlineData("--seed 3000000000", "not '3000000000'")]
+    [InlineData("--headless --quit-after Infinity", "--quit-after needs a finite number of SECONDS")]
+    [InlineData("--headless --quit-after 1e999", "not '1e999'")]
+    [InlineData("--screenshot a.png --screenshot-after NaN", "--screenshot-after needs a finite number of SECONDS, zero or more")]
     [InlineData("--frobnicate", "--frobnicate")]
     public void Bad_options_yield_a_message_naming_the_problem(string line, string expected)
     {

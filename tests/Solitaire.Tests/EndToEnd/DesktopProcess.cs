@@ -45,7 +45,11 @@ internal static class DesktopProcess
     }
 
     /// <summary>Runs the game with the arguments; under xvfb-run when <paramref name="withDisplay"/>.</summary>
-    public static (int ExitCode, string Output) Run(IReadOnlyList<string> gameArgs, bool withDisplay, TimeSpan timeout)
+    public static (int ExitCode, string Output) Run(IReadOnlyList<string> gameArgs, bool withDisplay, TimeSpan timeout) =>
+        Run(DesktopDll, gameArgs, withDisplay, timeout);
+
+    /// <summary>Runs the game at <paramref name="gameDll"/> (a copy of the build, for instance) with the arguments.</summary>
+    public static (int ExitCode, string Output) Run(string gameDll, IReadOnlyList<string> gameArgs, bool withDisplay, TimeSpan timeout)
     {
         var start = new ProcessStartInfo
         {
@@ -66,7 +70,7 @@ internal static class DesktopProcess
             start.FileName = "dotnet";
         }
 
-        start.ArgumentList.Add(DesktopDll);
+        start.ArgumentList.Add(gameDll);
         foreach (var a in gameArgs)
         {
             start.ArgumentList.Add(a);

@@ -1,0 +1,133 @@
+using Solitaire.Tests.Platform;
+
+namespace Solitaire.Tests.EndToEnd;
+
+/// <summary>Starts that cannot work, tried with the real executable: one message naming the path, exit 2, no crash.</summary>
+[Trait("Category", "EndToEnd")]
+public sealed class BadStartTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    public static TheoryData<string> Cases => new()
+    {
+        "data folder is a file",
+        "data folder cannot be written",
+        "logs is a file",
+        "analytics is a file",
+        "screenshot is a folder",
+        "malformed board",
+        "missing board",
+        "seed is not a number",
+        "quit-after is infinite",
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Cases))]
+    public void A_start_that_cannot_work_names_the_path_and_exits_with_2_before_a_window_opens(string fault)
+    {
+        Skip.IfNot(File.Exists(DesktopProcess.DesktopDll), "the game has not been built at " + DesktopProcess.DesktopDll);
+        var data = temp.File("data");
+        Directory.CreateDirectory(data);
+        var log = Path.Combine(data, "logs", "game.log");
+        string[] args;
+        string expected;
+        var logged = true;
+        var game = DesktopProcess.DesktopDll;
+        switch (fault)
+        {
+            case "data folder is a file":
+                File.WriteAllText(temp.File("plain"), "not a folder");
+                args = ["--data-dir", temp.File("plain")];
+                expected = temp.File("plain") + " is a file; the data folder must be a folder";
+                logged = false;
+                break;
+            case "data folder cannot be written":
+                data = UnwritableFolder();
+                args = ["--data-dir", data];
+                expected = $"the folder {data} cannot be written";
+                logged = false;
+                break;
+            case "logs is a file":
+                File.WriteAllText(Path.Combine(data, "logs"), "");
+                args = ["--data-dir", data];
+                expected = Path.Combine(data, "logs") + " is a file, but the game keeps the log in a folder of that name";
+                logged = false;
+                break;
+            case "analytics is a file":
+                File.WriteAllText(Path.Combine(data, "analytics"), "");
+                args = ["--data-dir", data];
+                expected = Path.Combine(data, "analytics") + " is a file, but the game keeps analytics in a folder of that name";
+                break;
+            case "screenshot is a folder":
+                args = ["--data-dir", data, "--screenshot", temp.Path];
+                expected = $"--screenshot {temp.Path}: {temp.Path} is a folder; give the path of the PNG file to write";
+                break;
+            case "malformed board":
+                game = CopyOfTheGame();
+                File.WriteAllText(Path.Combine(BoardsOf(game), "05_low_wave.json"), "{\"id\": 5, \"cardsOnBoard\": [");
+                args = ["--data-dir", data];
+                expected = $"The level boards in {BoardsOf(game)} cannot be used: 05_low_wave.json: Not a board:";
+                break;
+            case "missing board":
+                game = CopyOfTheGame();
+                File.Delete(Path.Combine(BoardsOf(game), "12_twin_diamonds.json"));
+                args = ["--data-dir", data];
+                expected = $"collection.json: entry 12, 12_twin_diamonds.json, cannot be read: Could not find file '{Path.Combine(BoardsOf(game), "12_twin_diamonds.json")}'";
+                break;
+            case "seed is not a number":
+                args = ["--data-dir", data, "--seed", "abc"];
+                expected = "--seed needs a whole number N from -2147483648 to 2147483647 (for example --seed 42), not 'abc'.";
+                logged = false;
+                break;
+            default:
+                args = ["--data-dir", data, "--headless", "--quit-after", "Infinity"];
+                expected = "--quit-after needs a finite number of SECONDS, more than zero (for example --quit-after 5), not 'Infinity'.";
+                logged = false;
+                break;
+        }
+
+        var (exitCode, output) = DesktopProcess.Run(game, args, withDisplay: false, TimeSpan.FromSeconds(60));
+
+        Assert.True(exitCode == 2, $"exit code {exitCode}:\n{output}");
+        Assert.Contains(expected, output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Cannot parse argument", output, StringComparison.Ordinal);
+        if (logged)
+        {
+            Assert.Contains(expected, File.ReadAllText(log), StringComparison.Ordinal);
+        }
+    }
+
+    // Root writes through permission bits, so for root a folder of the kernel's stands in.
+    private string UnwritableFolder()
+    {
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows())
+        {
+            return "/proc";
+        }
+
+        var folder = temp.File("read-only");
+        Directory.CreateDirectory(folder);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return folder;
+    }
+
+    // The boards ship beside the executable, so a broken board needs a copy of the game of its own.
+    private string CopyOfTheGame()
+    {
+        var from = Path.GetDirectoryName(DesktopProcess.DesktopDll)!;
+        var to = temp.File("game");
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return Path.Combine(to, Path.GetFileName(DesktopProcess.DesktopDll));
+    }
+
+    private static string BoardsOf(string game) => Path.Combine(Path.GetDirectoryName(game)!, "content", "boards");
+}
