@@ -3,12 +3,16 @@ using Solitaire.Engine.Timing;
 using Solitaire.Platform.Analytics;
 using Solitaire.Platform.Authentication;
 using Solitaire.Platform.Documents;
+using Solitaire.Platform.Network;
 using Solitaire.Platform.Prefs;
 using Solitaire.Platform.RemoteConfig;
 
 namespace Solitaire.Platform;
 
-/// <summary>The stand-ins for the cloud platform and the preference store, all kept in one data folder.</summary>
+/// <summary>
+/// The stand-ins for the cloud platform and the preference store, all kept in one data folder, and
+/// the network primitives (network time, HTTP GET, ping).
+/// </summary>
 public sealed class LocalServices : IDisposable
 {
     private LocalServices(string dataFolder, RemoteConfigSource? remoteConfigSource, IDeviceClock clock, Log log)
@@ -30,6 +34,12 @@ public sealed class LocalServices : IDisposable
 
     public JsonLinesAnalytics Analytics { get; }
 
+    public UdpNtpClient Ntp { get; } = new();
+
+    public HttpWebGet Web { get; } = new();
+
+    public IcmpPing Ping { get; } = new();
+
     /// <param name="remoteConfigSource">A JSON file or an http(s) address; null when there is none.</param>
     public static LocalServices Open(string dataFolder, string? remoteConfigSource, IDeviceClock clock, Log log) =>
         new(dataFolder, remoteConfigSource is { Length: > 0 } ? RemoteConfigSource.Parse(remoteConfigSource) : null, clock, log);
@@ -38,6 +48,7 @@ public sealed class LocalServices : IDisposable
     public void Dispose()
     {
         Analytics.Dispose();
+        Web.Dispose();
         RemoteConfig.Dispose();
         Documents.Dispose();
         Preferences.Flush();

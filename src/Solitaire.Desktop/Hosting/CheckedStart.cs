@@ -1,6 +1,7 @@
 using Solitaire.Game.Table;
+using Solitaire.Platform.Network;
 
 namespace Solitaire.Desktop.Hosting;
 
-/// <summary>What the start-up checks found usable: the data folder and the level boards, loaded once.</summary>
-internal sealed record CheckedStart(string DataDir, BoardDataCollection Boards);
+/// <summary>What the start-up checks found usable: the data folder, the level boards (loaded once) and the time sources.</summary>
+internal sealed record CheckedStart(string DataDir, BoardDataCollection Boards, TimeSourceSettings TimeSources);

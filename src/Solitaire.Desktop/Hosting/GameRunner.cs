@@ -74,6 +74,7 @@ internal static class GameRunner
         }
 
         host.Services.Set<IRemoteConfigService>(services.RemoteConfig);
+        ServiceWiring.AddNetworkAndTime(host, services, deviceClock, checkedStart.TimeSources);
         TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, deviceClock, host.MainThread, log);
         GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath), checkedStart.Boards);
         host.Scenes.LoadScene(GameScenes.Boot);

@@ -5,13 +5,14 @@ using Solitaire.Game.Content;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Analytics;
+using Solitaire.Platform.Network;
 
 namespace Solitaire.Desktop.Hosting;
 
 /// <summary>
 /// What must hold before a window opens: a data folder that is a writable folder with folders
-/// (not files) for the log and analytics, a screenshot path that can become a file, and level
-/// boards that load. A start that cannot work gets one message naming the path, on stderr and,
+/// (not files) for the log and analytics, a screenshot path that can become a file, usable time
+/// sources and level boards that load. A start that cannot work gets one message naming the path, on stderr and,
 /// where the log can be opened, in the log, and exit code 2. All cheap: the boards are loaded
 /// once here and handed on.
 /// </summary>
@@ -25,6 +26,12 @@ internal static class StartupChecks
         string? logPath = null;
         var problem = CheckDataFolder(options.DataDir, ref logPath, out var dataDir)
                       ?? CheckScreenshot(options.ScreenshotPath);
+        TimeSourceSettings? timeSources = null;
+        if (problem is null)
+        {
+            timeSources = TimeSourceEnvironment.Read(Environment.GetEnvironmentVariable, out problem);
+        }
+
         BoardDataCollection? boards = null;
         if (problem is null)
         {
@@ -33,7 +40,7 @@ internal static class StartupChecks
 
         if (problem is null)
         {
-            return new CheckedStart(dataDir!, boards!);
+            return new CheckedStart(dataDir!, boards!, timeSources!);
         }
 
         stderr.WriteLine(problem);

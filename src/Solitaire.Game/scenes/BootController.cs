@@ -1,15 +1,24 @@
 using Solitaire.Engine.Core;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
+using Solitaire.Game.Services;
+using Solitaire.Platform.Toast;
 using TarvolinGames.Packages;
 
 namespace Solitaire.Game.Scenes;
 
 public sealed class BootController : Component
 {
-    private readonly TarvolinGamesFirebaseRemoteConfig remoteConfig;
+    public const string LoadingFailedToast = "There was an error while loading, please try again later.";
 
-    public BootController(TarvolinGamesFirebaseRemoteConfig remoteConfig) => this.remoteConfig = remoteConfig;
+    private readonly TarvolinGamesFirebaseRemoteConfig remoteConfig;
+    private readonly string defaultsPath;
+
+    public BootController(TarvolinGamesFirebaseRemoteConfig remoteConfig, string defaultsPath)
+    {
+        this.remoteConfig = remoteConfig;
+        this.defaultsPath = defaultsPath;
+    }
 
     protected override void Awake() => Host.TargetFrameRate = GameScenes.TargetFrameRate;
 
@@ -17,17 +26,39 @@ public sealed class BootController : Component
     {
         TarvolinGamesFirestorePlayerPrefs.Initialize(false);
         Host.Services.Get<PlayerProgressSO>().Initialize();
+        if (Host.Services.Find<FirebaseEventService>() is { } events)
+        {
+            FirstOpenTime.RecordOnce(Host.Prefs, Host.Services.Get<GameSetup>().DeviceClock.UtcNow, events);
+        }
+
         // The table reads remote values as it starts, so it waits until they (or the defaults) are in place.
         var load = Host.Scenes.LoadSceneAsync(GameScenes.Level);
         load.AllowSceneActivation = false;
-        remoteConfig.StartInitialize(fresh =>
+        remoteConfig.OnStartFailed = LoadingFailed;
+        try
         {
-            Host.Log.Info(fresh ? "remote values are fresh" : "remote values are the defaults or cached");
+            RemoteConfigDefaultsFile.LoadInto(remoteConfig, defaultsPath, Host.Log);
+            remoteConfig.StartInitialize(fresh =>
+            {
+                Host.Log.Info(fresh ? "remote values are fresh" : "remote values are the defaults or cached");
 
-            // Only now: rendering the sounds takes every worker thread for a while, and the remote
-            // start-up above needs one for each of its steps.
-            GameSoundAssets.StartSynthesising();
-            load.AllowSceneActivation = true;
-        });
+                // Only now: rendering the sounds takes every worker thread for a while, and the remote
+                // start-up above needs one for each of its steps.
+                GameSoundAssets.StartSynthesising();
+                load.AllowSceneActivation = true;
+            });
+        }
+        catch (Exception e)
+        {
+            LoadingFailed(e);
+        }
+    }
+
+    // The start-up ends here and the loading screen stays, but the player is told and the fault is on record.
+    private void LoadingFailed(Exception e)
+    {
+        Host.Log.Error("Exception while loading: " + e.Message + "\n" + e.StackTrace);
+        Host.Services.Find<FirebaseEventService>()?.LoadingFailed();
+        Host.Services.Find<IToastService>()?.Show(LoadingFailedToast);
     }
 }

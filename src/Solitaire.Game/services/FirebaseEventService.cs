@@ -239,7 +239,7 @@ public sealed class FirebaseEventService
     public void LoadingFailed() => Send("tg_loading_fail");
 
     /// <summary>The user property "tg_first_open_time": the first start, in whole seconds since 1970-01-01 UTC.</summary>
-    public void SetFirstOpenTime(int secondsSince1970) =>
+    public void SetFirstOpenTime(long secondsSince1970) =>
         analytics.SetUserProperty("tg_first_open_time", Decimal(secondsSince1970));
 
     private void ReportFirstPurchaseOnce(string productId, string price)
@@ -280,7 +280,7 @@ public sealed class FirebaseEventService
 
     private static string Reward(string currencyName, int amount) => currencyName + " " + Decimal(amount);
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 }

@@ -7,14 +7,15 @@ namespace Solitaire.Game.Services;
 /// The built-in remote-configuration defaults, kept as a JSON object of key to value in the game's
 /// content. Whole numbers become whole-number defaults; texts, other numbers and nested JSON
 /// (product definitions, wheels) become text defaults. A value no remote value can be (true, false,
-/// null) is logged with its key and left out.
+/// null) is logged with its key and left out; a file that cannot be read stops the start-up.
 /// </summary>
 public static class RemoteConfigDefaultsFile
 {
     /// <summary>Where the file ships, next to the game.</summary>
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "remote_config_defaults.json");
 
-    /// <summary>Appends the file's defaults to the component's lists; a missing or malformed file is logged and adds nothing.</summary>
+    /// <summary>Appends the file's defaults to the component's lists.</summary>
+    /// <exception cref="InvalidDataException">The file is missing, unreadable or not a JSON object; nothing is added.</exception>
     public static void LoadInto(TarvolinGamesFirebaseRemoteConfig component, string path, Log log)
     {
         JsonDocument document;
@@ -24,16 +25,14 @@ public static class RemoteConfigDefaultsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            log.Error($"Remote-configuration defaults {path} could not be read: {e.Message}");
-            return;
+            throw new InvalidDataException($"Remote-configuration defaults {path} could not be read: {e.Message}", e);
         }
 
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                log.Error($"Remote-configuration defaults {path} must be a JSON object of key to value.");
-                return;
+                throw new InvalidDataException($"Remote-configuration defaults {path} must be a JSON object of key to value.");
             }
 
             foreach (var entry in document.RootElement.EnumerateObject())

@@ -20,6 +20,12 @@ public class TarvolinGamesFirebaseRemoteConfig : Component
     /// <summary>The completion callback: true when fresh values are active.</summary>
     public Action<bool>? OnInitialized;
 
+    /// <summary>
+    /// Told when the fetch cannot even start, after the defaults went in; the start-up reports it
+    /// as a loading failure rather than waiting for an answer that will never come.
+    /// </summary>
+    public Action<Exception>? OnStartFailed;
+
     private GameHost? host;
 
     /// <summary>The first component that started, while it exists.</summary>
@@ -59,7 +65,21 @@ public class TarvolinGamesFirebaseRemoteConfig : Component
             }
 
             host.Log.Info("RemoteConfig configured and ready!");
-            Fetch();
+            if (!client.HasSource)
+            {
+                host.Log.Info("RemoteConfig Tarvolin: no source is configured, so nothing is fetched; the built-in defaults are used.");
+                OnInitialized?.Invoke(false);
+                return;
+            }
+
+            try
+            {
+                Fetch();
+            }
+            catch (Exception e) when (OnStartFailed is not null)
+            {
+                OnStartFailed(e);
+            }
         });
     }
 
@@ -137,6 +157,11 @@ public class TarvolinGamesFirebaseRemoteConfig : Component
         var log = host!.Log;
         log.Info("RemoteConfig Tarvolin: FetchComplete");
         log.Info(fetch.IsCanceled ? "Fetch canceled." : fetch.IsFaulted ? "Fetch encountered an error." : "Fetch completed successfully!");
+        if (fetch.IsFaulted)
+        {
+            // The lines above do not say which source failed or why.
+            log.Warning("RemoteConfig Tarvolin: " + fetch.Exception!.GetBaseException().Message);
+        }
 
         var client = RemoteConfigInstance!;
         var info = client.Info;

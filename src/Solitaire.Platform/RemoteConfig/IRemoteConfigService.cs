@@ -26,4 +26,7 @@ public interface IRemoteConfigService
     IReadOnlyList<string> Keys { get; }
 
     FetchInfo Info { get; }
+
+    /// <summary>False when no source was configured: there is nothing to fetch and the defaults apply.</summary>
+    bool HasSource => true;
 }

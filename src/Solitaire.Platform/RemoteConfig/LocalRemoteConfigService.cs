@@ -26,6 +26,7 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService, IDisposable
     private readonly bool ownsHttp;
     private readonly string cachePath;
     private readonly RemoteConfigCache cache;
+    private readonly RemoteValueProblems problems;
     private Dictionary<string, string> defaults = new(StringComparer.Ordinal);
     private FetchInfo info = new(LastFetchStatus.Pending, FetchFailureReason.None, DateTime.MinValue, DateTime.MinValue);
 
@@ -36,12 +37,15 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService, IDisposable
         this.source = source;
         this.clock = clock;
         this.log = log;
+        problems = new RemoteValueProblems(log);
         ownsHttp = http is null;
         this.http = http ?? new HttpClient { MaxResponseContentBufferSize = RemoteConfigSource.MaxBytes };
         Directory.CreateDirectory(dataFolder);
         cachePath = Path.Combine(dataFolder, RemoteConfigCache.FileName);
         cache = RemoteConfigCache.Load(cachePath, log);
     }
+
+    public bool HasSource => source is not null;
 
     public FetchInfo Info
     {
@@ -115,7 +119,7 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService, IDisposable
                 key,
                 cache.Active.TryGetValue(key, out var active) ? active : null,
                 defaults.TryGetValue(key, out var fallback) ? fallback : null,
-                log);
+                problems);
         }
     }
 
@@ -149,7 +153,7 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService, IDisposable
             {
                 var until = cache.FetchAttempts.Min() + ThrottleWindow;
                 info = new FetchInfo(LastFetchStatus.Failure, FetchFailureReason.Throttled, info.FetchTime, until);
-                throw new RemoteConfigFetchFailedException($"Fetches are throttled until {until:O}.", FetchFailureReason.Throttled);
+                throw new RemoteConfigFetchFailedException($"Fetches from {source.Description} are throttled until {until:O}.", FetchFailureReason.Throttled);
             }
 
             cache.FetchAttempts.Add(now);

@@ -15,8 +15,12 @@ public sealed class RemoteConfigSource
         this.file = file;
     }
 
-    /// <summary>The address or the full file path; the cache remembers it, so a new source is fetched afresh.</summary>
-    public string Description => address?.AbsoluteUri ?? file!;
+    /// <summary>
+    /// The address without its user part, query and fragment, or the full file path. The cache
+    /// remembers it (a new source is fetched afresh) and messages show it, so a token in the
+    /// address is never written down.
+    /// </summary>
+    public string Description => address?.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped) ?? file!;
 
     /// <summary>An http or https address is fetched over the network; anything else names a file.</summary>
     public static RemoteConfigSource Parse(string fileOrAddress)

@@ -7,7 +7,8 @@ namespace Solitaire.Platform.RemoteConfig;
 /// <summary>
 /// One key's value with the views the game reads it in. A value that does not read in the view
 /// asked for is logged with its key, and the installed default is used instead; when that does not
-/// read either (or there is none), the view's empty value (0, false, "", "{}").
+/// read either (or there is none), the view's empty value (0, false, "", "{}"). Each such problem is
+/// logged once per run when the values come with a shared <see cref="RemoteValueProblems"/>.
 /// </summary>
 public sealed class RemoteConfigValue
 {
@@ -15,14 +16,19 @@ public sealed class RemoteConfigValue
 
     private readonly string? active;
     private readonly string? fallback;
-    private readonly Log log;
+    private readonly RemoteValueProblems problems;
 
     internal RemoteConfigValue(string key, string? active, string? fallback, Log log)
+        : this(key, active, fallback, new RemoteValueProblems(log))
+    {
+    }
+
+    internal RemoteConfigValue(string key, string? active, string? fallback, RemoteValueProblems problems)
     {
         Key = key;
         this.active = active;
         this.fallback = fallback;
-        this.log = log;
+        this.problems = problems;
     }
 
     public string Key { get; }
@@ -53,7 +59,7 @@ public sealed class RemoteConfigValue
             }
 
             var instead = fallback is null ? Describe(empty) : "its default";
-            log.Error($"Remote value of '{Key}' is not {view}: \"{active}\"; using {instead}.");
+            problems.Report($"Remote value of '{Key}' is not {view}: \"{active}\"; using {instead}.");
         }
 
         if (fallback is not null)
@@ -63,11 +69,11 @@ public sealed class RemoteConfigValue
                 return value;
             }
 
-            log.Error($"Default of '{Key}' is not {view}: \"{fallback}\"; using {Describe(empty)}.");
+            problems.Report($"Default of '{Key}' is not {view}: \"{fallback}\"; using {Describe(empty)}.");
         }
         else if (active is null)
         {
-            log.Error($"'{Key}' has neither a remote value nor a default; using {Describe(empty)}.");
+            problems.Report($"'{Key}' has neither a remote value nor a default; using {Describe(empty)}.");
         }
 
         return empty;

@@ -70,6 +70,8 @@ internal static class DesktopProcess
             start.FileName = "dotnet";
         }
 
+        // Trusted time would ask the public pool; a closed loopback port keeps every run off the internet.
+        start.Environment["SOLITAIRE_NTP_SERVER"] = "127.0.0.1:" + Platform.Network.FreeUdpPort.Take();
         start.ArgumentList.Add(gameDll);
         foreach (var a in gameArgs)
         {

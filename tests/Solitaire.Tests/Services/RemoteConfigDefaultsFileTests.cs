@@ -179,7 +179,7 @@ public sealed class RemoteConfigDefaultsFileTests : IDisposable
     [InlineData(null)]
     [InlineData("{\"level_price\": ")]
     [InlineData("[250]")]
-    public void A_missing_or_malformed_file_is_logged_and_adds_nothing(string? content)
+    public void A_missing_or_malformed_file_stops_with_its_path_and_adds_nothing(string? content)
     {
         using var folder = new TempFolder();
         var path = folder.File("defaults.json");
@@ -189,12 +189,11 @@ public sealed class RemoteConfigDefaultsFileTests : IDisposable
         }
 
         var component = host.Host.Scenes.Active.CreateObject("loader").AddComponent(new TarvolinGamesFirebaseRemoteConfig());
-        var loaderLog = new Log();
 
-        RemoteConfigDefaultsFile.LoadInto(component, path, loaderLog);
+        var error = Assert.Throws<InvalidDataException>(() => RemoteConfigDefaultsFile.LoadInto(component, path, new Log()));
 
         Assert.Empty(component.defaultIntValues);
         Assert.Empty(component.defaultStringValues);
-        Assert.Contains(loaderLog.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(path, StringComparison.Ordinal));
+        Assert.Contains(path, error.Message, StringComparison.Ordinal);
     }
 }

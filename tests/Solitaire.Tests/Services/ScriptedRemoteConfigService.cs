@@ -18,6 +18,8 @@ public sealed class ScriptedRemoteConfigService(Log log) : IRemoteConfigService
 
     public FetchInfo Info { get; set; } = new(LastFetchStatus.Success, FetchFailureReason.None, new DateTime(2025, 4, 1, 10, 0, 0, DateTimeKind.Utc), DateTime.MinValue);
 
+    public bool HasSource { get; set; } = true;
+
     public IReadOnlyList<string> Keys => Active.Keys.Order(StringComparer.Ordinal).ToArray();
 
     public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
