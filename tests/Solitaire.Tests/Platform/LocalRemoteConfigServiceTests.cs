@@ -198,4 +198,25 @@ public sealed class LocalRemoteConfigServiceTests : IDisposable
 
         Assert.Equal(FetchFailureReason.Error, service.Info.LastFetchFailureReason);
     }
+
+    [Fact]
+    public async Task A_token_in_the_address_is_sent_but_never_stored_or_shown()
+    {
+        var answers = new Queue<HttpStatusCode>([HttpStatusCode.InternalServerError, HttpStatusCode.OK]);
+        var handler = new ScriptedHttpHandler(_ => Task.FromResult(new HttpResponseMessage(answers.Dequeue()) { Content = new StringContent("""{"starting_coins": 500}""") }));
+        using var http = new HttpClient(handler);
+        using var service = Service("https://reader:hunter2@config.example/values.json?token=s3cret#top", http);
+
+        var failure = await Assert.ThrowsAsync<RemoteConfigFetchFailedException>(() => service.FetchAsync(HalfHour));
+        await service.FetchAsync(HalfHour);
+
+        Assert.Equal("?token=s3cret", handler.Requests[1].Query);
+        var stored = File.ReadAllText(folder.File(RemoteConfigCache.FileName));
+        Assert.Contains("\"https://config.example/values.json\"", stored, StringComparison.Ordinal);
+        foreach (var said in new[] { stored, failure.Message })
+        {
+            Assert.DoesNotContain("s3cret", said, StringComparison.Ordinal);
+            Assert.DoesNotContain("hunter2", said, StringComparison.Ordinal);
+        }
+    }
 }

@@ -54,6 +54,20 @@ public sealed class RemoteConfigValueTests : IDisposable
         Assert.Equal(2, log.Entries.Count(e => e.Message.Contains("'no_such_key' has neither", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public async Task A_wrong_value_is_logged_once_however_often_it_is_read_and_each_view_once()
+    {
+        using var service = await ServiceWith("abc", "7");
+
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.Equal(7, service.GetValue("the_key").IntValue);
+            Assert.Equal(7L, service.GetValue("the_key").LongValue);
+        }
+
+        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Error));
+    }
+
     private async Task<LocalRemoteConfigService> ServiceWith(string remote, string fallback)
     {
         var source = Path.Combine(folder.Path, "remote.json");

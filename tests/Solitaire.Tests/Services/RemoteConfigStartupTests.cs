@@ -191,4 +191,42 @@ public sealed class RemoteConfigStartupTests : IDisposable
     private static RemoteConfigStringKeyValue Text(string key, string value) => new() { key = key, value = value };
 
     private static RemoteConfigIntKeyValue Number(string key, int value) => new() { key = key, value = value };
+
+    [Fact]
+    public void Without_a_source_the_start_says_the_defaults_apply_rather_than_a_fetch_error()
+    {
+        service.HasSource = false;
+        service.Fetch = () => throw new InvalidOperationException("must not be asked");
+
+        Component().StartInitialize(answers.Add);
+        host.Frames(3);
+
+        Assert.Equal([false], answers);
+        Assert.Equal(
+            ["RemoteConfig configured and ready!", "RemoteConfig Tarvolin: no source is configured, so nothing is fetched; the built-in defaults are used."],
+            InfoLines());
+        Assert.DoesNotContain(host.Host.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_failed_fetch_names_the_source_and_the_cause_beside_the_usual_lines()
+    {
+        using var folder = new TempFolder();
+        var missing = folder.File("absent.json");
+        using var real = new LocalRemoteConfigService(folder.Path, RemoteConfigSource.Parse(missing), new ManualDeviceClock(Fetched), host.Host.Log);
+        host.Host.Services.Set<IRemoteConfigService>(real);
+
+        Component().StartInitialize(answers.Add);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (answers.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            host.Frame();
+            Thread.Sleep(2);
+        }
+
+        Assert.Equal([false], answers);
+        Assert.Contains("Fetch failed for unknown reason", InfoLines());
+        var named = Assert.Single(host.Host.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.StartsWith("RemoteConfig Tarvolin: Remote values could not be read from " + missing + ": Could not find file", named.Message, StringComparison.Ordinal);
+    }
 }
