@@ -66,7 +66,7 @@ public sealed class ConnectionCheckTests : IDisposable
         FramesUntil(() => verdicts.Count > 0);
 
         Assert.Equal(["success"], verdicts);
-        Assert.Equal([server.Url("down") + " FAILED!!!", closed + " FAILED!!!"], FailedLines().Order().ToArray());
+        Assert.Equal(new[] { server.Url("down") + " FAILED!!!", closed + " FAILED!!!" }.Order(), FailedLines().Order());
         Assert.True(host.Host.Log.Contains("REZOLUCIJA INTERNETA USPELA"));
     }
 
