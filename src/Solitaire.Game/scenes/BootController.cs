@@ -1,4 +1,5 @@
 using Solitaire.Engine.Core;
+using Solitaire.Game.Ads;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using TarvolinGames.Packages;
@@ -17,6 +18,10 @@ public sealed class BootController : Component
     {
         TarvolinGamesFirestorePlayerPrefs.Initialize(false);
         Host.Services.Get<PlayerProgressSO>().Initialize();
+
+        // A rewarded video and an interstitial are requested from the start, so one is ready when asked for.
+        Host.Services.Get<AdMobController>().StartInitialization();
+
         // The table reads remote values as it starts, so it waits until they (or the defaults) are in place.
         var load = Host.Scenes.LoadSceneAsync(GameScenes.Level);
         load.AllowSceneActivation = false;

@@ -1,6 +1,8 @@
 using Solitaire.Engine.Scenes;
+using Solitaire.Game.Ads;
 using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
+using Solitaire.Platform.Ads;
 
 namespace Solitaire.Game.Scenes;
 
@@ -16,6 +18,7 @@ public static class BootScene
         RemoteConfigDefaultsFile.LoadInto(component, RemoteConfigDefaultsFile.ShippedPath, scene.Host.Log);
         scene.Host.Scenes.DontDestroyOnLoad(remoteConfig);
         var toasts = ToastPresenter.Install(scene.Host);
+        TestAdScreen.Install(scene.Host, scene.Host.Services.Get<IAdNetwork>());
         if (scene.Host.Services.Get<GameSetup>().UnreadableSaveMovedTo is not null)
         {
             toasts.Show(UnreadableSaveNotice);
