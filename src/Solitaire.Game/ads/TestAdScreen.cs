@@ -29,9 +29,11 @@ public sealed class TestAdScreen : Component, IAdScreen
     public const string EarlyCloseHint = "Close now and no reward is paid.";
     public const string RewardEarned = "Reward earned! Close the ad to collect it.";
     public const string InterstitialHint = "Close the ad to go on playing.";
+    public const string AdSpace = "Your ad here";
 
     private static readonly Color Backdrop = Color.FromBytes(16, 20, 34);
     private static readonly Color Stage = Color.FromBytes(34, 44, 72);
+    private static readonly Color Frame = Color.FromBytes(90, 104, 150);
     private static readonly Color LabelYellow = Color.FromBytes(255, 206, 64);
     private static readonly Color BarTrack = Color.FromBytes(60, 70, 100);
     private static readonly Color BarFill = Color.FromBytes(90, 200, 120);
@@ -80,7 +82,6 @@ public sealed class TestAdScreen : Component, IAdScreen
         var rewarded = ad.Kind == AdKind.Rewarded;
         title.Content = rewarded ? RewardedTitle : InterstitialTitle;
         bar.SetActive(rewarded);
-        countdown.GameObject.SetActive(rewarded);
         if (rewarded)
         {
             countdownTexts = CountdownTexts(ad.CountdownSeconds);
@@ -91,6 +92,7 @@ public sealed class TestAdScreen : Component, IAdScreen
         }
         else
         {
+            countdown.Content = AdSpace;
             hint.Content = InterstitialHint;
         }
 
@@ -169,15 +171,18 @@ public sealed class TestAdScreen : Component, IAdScreen
         // Takes every tap, so nothing under the ad is played by accident.
         root.GameObject.AddComponent(new Image { Color = Backdrop });
 
-        var stage = Stretch(scene, "TestAdStage", root, new Vector2(0.1f, 0.16f), new Vector2(0.9f, 0.84f));
-        stage.GameObject.AddComponent(new Image { Sprite = art.Button, Color = Stage, RaycastTarget = false });
+        var frame = Stretch(scene, "TestAdFrame", root, new Vector2(0.06f, 0.16f), new Vector2(0.94f, 0.84f));
+        frame.GameObject.AddComponent(new Image { Color = Frame, RaycastTarget = false });
+        var stage = Stretch(scene, "TestAdStage", frame, Vector2.Zero, Vector2.One);
+        stage.SizeDelta = new Vector2(-6f, -6f);
+        stage.GameObject.AddComponent(new Image { Color = Stage, RaycastTarget = false });
 
         var label = Place(scene, "TestAdLabel", root, new Vector2(0f, 1f), new Vector2(110f, -44f), new Vector2(180f, 56f));
         label.GameObject.AddComponent(new Image { Sprite = art.Button, Color = LabelYellow, RaycastTarget = false });
         Label(scene, "TestAdLabelText", label, TestAdLabel, 30f, Color.FromBytes(40, 30, 0));
 
         title = Label(scene, "TestAdTitle", Place(scene, "TestAdTitleRect", stage, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 70f)), "", 56f, Color.White);
-        Label(scene, "TestAdNotice", Place(scene, "TestAdNoticeRect", stage, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(960f, 40f)), Notice, 26f, Color.FromBytes(190, 200, 225));
+        Label(scene, "TestAdNotice", Place(scene, "TestAdNoticeRect", stage, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(1040f, 40f)), Notice, 24f, Color.FromBytes(190, 200, 225));
         countdown = Label(scene, "TestAdCountdown", Place(scene, "TestAdCountdownRect", stage, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(700f, 110f)), "", 84f, LabelYellow);
         hint = Label(scene, "TestAdHint", Place(scene, "TestAdHintRect", stage, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(900f, 40f)), "", 28f, Color.White);
 
