@@ -54,7 +54,6 @@ public static class SettingsRig
         {
             menuController = menus,
             settingsMenu = menu,
-            adScreen = host.Services.Find<TestAdScreen>(),
         });
         return menu;
     }

@@ -12,7 +12,6 @@ public sealed class MenuEscapeKey : Component
 {
     public MenuController menuController = null!;
     public Menu settingsMenu = null!;
-    public TestAdScreen? adScreen;
 
     protected override void Update()
     {
@@ -35,5 +34,7 @@ public sealed class MenuEscapeKey : Component
         }
     }
 
-    private bool AdTookTheKey() => adScreen is not null && (adScreen.IsShowing || adScreen.ClosedOnFrame == Host.Clock.FrameCount);
+    /// <summary>The ad layer is looked up at the key press: it is installed once per run, not per scene.</summary>
+    private bool AdTookTheKey() =>
+        Host.Services.Find<TestAdScreen>() is { } ads && (ads.IsShowing || ads.ClosedOnFrame == Host.Clock.FrameCount);
 }
