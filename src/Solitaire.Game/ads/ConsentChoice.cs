@@ -1,3 +1,4 @@
+using Solitaire.Platform.Attribution;
 using TarvolinGames.Packages;
 
 namespace Solitaire.Game.Ads;
@@ -15,4 +16,11 @@ public static class ConsentChoice
     public static bool IsGiven(string key) => TarvolinGamesFirestorePlayerPrefs.GetString(key, Given) == Given;
 
     public static void Save(string key, bool given) => TarvolinGamesFirestorePlayerPrefs.SetString(Document, key, given ? Given : Refused);
+
+    /// <summary>Puts the saved choices into effect at start-up, before anything is tracked or shared.</summary>
+    public static void ApplyTo(IInstallAttribution attribution)
+    {
+        attribution.StopTracking(!IsGiven(GdprKey));
+        attribution.SetLimitDataSharing(!IsGiven(CcpaKey));
+    }
 }

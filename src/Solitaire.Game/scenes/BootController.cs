@@ -2,6 +2,7 @@ using Solitaire.Engine.Core;
 using Solitaire.Game.Ads;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
+using Solitaire.Platform.Attribution;
 using TarvolinGames.Packages;
 
 namespace Solitaire.Game.Scenes;
@@ -19,8 +20,10 @@ public sealed class BootController : Component
         TarvolinGamesFirestorePlayerPrefs.Initialize(false);
         Host.Services.Get<PlayerProgressSO>().Initialize();
 
-        // A rewarded video and an interstitial are requested from the start, so one is ready when asked for.
+        // A rewarded video and an interstitial are requested from the start, so one is ready when asked for;
+        // the saved privacy choices hold before anything is tracked.
         Host.Services.Get<AdMobController>().StartInitialization();
+        ConsentChoice.ApplyTo(Host.Services.Get<IInstallAttribution>());
 
         // The table reads remote values as it starts, so it waits until they (or the defaults) are in place.
         var load = Host.Scenes.LoadSceneAsync(GameScenes.Level);
