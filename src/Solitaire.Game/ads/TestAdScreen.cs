@@ -27,7 +27,7 @@ public sealed class TestAdScreen : Component, IAdScreen
     public const string InterstitialTitle = "Interstitial";
     public const string Notice = "This is a test ad of the game's own stand-in network. Nothing is sold or tracked.";
     public const string EarlyCloseHint = "Close now and no reward is paid.";
-    public const string RewardEarned = "Reward earned! Close the ad to collect it.";
+    public const string RewardEarned = "The reward is yours. You can close the ad now.";
     public const string InterstitialHint = "Close the ad to go on playing.";
     public const string AdSpace = "Your ad here";
 

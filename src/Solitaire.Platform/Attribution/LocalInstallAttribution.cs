@@ -11,19 +11,11 @@ public sealed class LocalInstallAttribution : IInstallAttribution
 
     public LocalInstallAttribution(Log log) => this.log = log;
 
-    public string? CustomerUserId { get; private set; }
-
     public bool IsTrackingStopped { get; private set; }
 
     public bool IsDataSharingLimited { get; private set; }
 
     public IReadOnlyList<AdRevenue> Revenues => revenues;
-
-    public void SetCustomerUserId(string id)
-    {
-        CustomerUserId = id;
-        log.Info("attribution: customer user id set");
-    }
 
     public void StopTracking(bool stop)
     {
