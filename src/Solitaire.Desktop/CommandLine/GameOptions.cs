@@ -18,4 +18,7 @@ internal sealed record GameOptions
     public string? ScriptPath { get; init; }
 
     public int Seed { get; init; }
+
+    /// <summary>"rewarded" or "interstitial": a test ad to show once one has loaded; null for none.</summary>
+    public string? ShowAd { get; init; }
 }

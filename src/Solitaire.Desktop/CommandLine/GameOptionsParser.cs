@@ -19,10 +19,12 @@ internal static class GameOptionsParser
         var quitAfter = new Option<string?>("--quit-after") { Description = "Quit after this many seconds", HelpName = "SECONDS" };
         var script = new Option<string?>("--script") { Description = "Replay timed input from FILE", HelpName = "FILE" };
         var seed = new Option<string?>("--seed") { Description = "Seed of the general random source", HelpName = "N" };
+        var showAd = new Option<string?>("--show-ad") { Description = "Show a test ad over the table once one has loaded, to see how ads look", HelpName = "rewarded|interstitial" };
+        showAd.AcceptOnlyFromAmong(AdPreviewKinds.Rewarded, AdPreviewKinds.Interstitial);
 
         var root = new RootCommand("Tarvolin Solitaire")
         {
-            dataDir, remoteConfig, headless, screenshot, screenshotAfter, quitAfter, script, seed,
+            dataDir, remoteConfig, headless, screenshot, screenshotAfter, quitAfter, script, seed, showAd,
         };
 
         var result = root.Parse(args.ToArray());
@@ -74,6 +76,7 @@ internal static class GameOptionsParser
             QuitAfter = quitAfterSeconds,
             ScriptPath = result.GetValue(script),
             Seed = seedValue,
+            ShowAd = result.GetValue(showAd),
         };
 
         var problem = Validate(options, screenshotAfterText is not null);

@@ -78,6 +78,10 @@ internal static class GameRunner
         TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, deviceClock, host.MainThread, log);
         GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath), checkedStart.Boards);
         host.Scenes.LoadScene(GameScenes.Boot);
+        if (options.ShowAd is { } adKind)
+        {
+            AdPreview.Install(host, adKind);
+        }
 
         var limits = new RunLimits(options.ScreenshotPath, options.ScreenshotAfter, options.QuitAfter);
         var raylib = backend as RaylibBackend;

@@ -1,5 +1,5 @@
 using Solitaire.Engine.Core;
-using Solitaire.Engine.UI;
+using Solitaire.Game.Ads;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
 
@@ -10,13 +10,13 @@ public sealed class AudioToggler : Component
 {
     public const string audio = "AudioStatus";
 
-    public Switch? switchToggleAudio;
+    public SwitchToggle? switchToggleAudio;
 
     public static bool GetAudioBool() => AudioStatusText.IsOn(TarvolinGamesFirestorePlayerPrefs.GetString(audio, AudioStatusText.On));
 
     public static void SetAudioBool(string status) => TarvolinGamesFirestorePlayerPrefs.SetString(AudioStatusText.Document, audio, status);
 
-    /// <summary>Bound to the switch's change event.</summary>
+    /// <summary>Bound to the switch's click.</summary>
     public void ClickOnToggleAudio(bool status)
     {
         SetAudioBool(AudioStatusText.Of(status));
@@ -36,5 +36,5 @@ public sealed class AudioToggler : Component
         }
     }
 
-    protected override void OnEnable() => switchToggleAudio?.SetIsOnWithoutNotify(GetAudioBool());
+    protected override void OnEnable() => switchToggleAudio?.SetInitialSwitchToggleState(GetAudioBool());
 }

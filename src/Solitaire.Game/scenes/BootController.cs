@@ -1,7 +1,9 @@
 using Solitaire.Engine.Core;
+using Solitaire.Game.Ads;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
+using Solitaire.Platform.Attribution;
 using Solitaire.Platform.Toast;
 using TarvolinGames.Packages;
 
@@ -30,6 +32,11 @@ public sealed class BootController : Component
         {
             FirstOpenTime.RecordOnce(Host.Prefs, Host.Services.Get<GameSetup>().DeviceClock.UtcNow, events);
         }
+
+        // A rewarded video and an interstitial are requested from the start, so one is ready when asked for;
+        // the saved privacy choices hold before anything is tracked.
+        Host.Services.Get<AdMobController>().StartInitialization();
+        ConsentChoice.ApplyTo(Host.Services.Get<IInstallAttribution>());
 
         // The table reads remote values as it starts, so it waits until they (or the defaults) are in place.
         var load = Host.Scenes.LoadSceneAsync(GameScenes.Level);

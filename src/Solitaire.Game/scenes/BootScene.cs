@@ -1,8 +1,10 @@
 using Solitaire.Engine.Scenes;
-using Solitaire.Platform.Network;
-using TarvolinGames.Packages;
+using Solitaire.Game.Ads;
 using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
+using Solitaire.Platform.Ads;
+using Solitaire.Platform.Network;
+using TarvolinGames.Packages;
 
 namespace Solitaire.Game.Scenes;
 
@@ -21,6 +23,7 @@ public static class BootScene
         scene.Host.Scenes.DontDestroyOnLoad(remoteConfig);
         AddTimeManager(scene);
         var toasts = ToastPresenter.Install(scene.Host);
+        TestAdScreen.Install(scene.Host, scene.Host.Services.Get<IAdNetwork>());
         if (scene.Host.Services.Get<GameSetup>().UnreadableSaveMovedTo is not null)
         {
             toasts.Show(UnreadableSaveNotice);

@@ -1,4 +1,5 @@
 using Solitaire.Engine.Hosting;
+using Solitaire.Game.Ads;
 using Solitaire.Game.Art;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
@@ -29,6 +30,7 @@ public static class GameScenes
         host.Services.Set(progress);
         host.Services.Set(boards ?? BoardCollectionLoader.LoadFolder(BoardsFolder));
         host.Services.Set(new FirebaseEventService(setup.Analytics, () => progress.currentLevel, NoBalance, NoBalance, NoBalance, host.Log));
+        AdServices.Register(host);
         host.Scenes.Register(Boot, BootScene.Build);
         host.Scenes.Register(Level, LevelScene.Build);
     }

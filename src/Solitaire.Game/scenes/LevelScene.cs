@@ -73,6 +73,7 @@ public static class LevelScene
         var canvas = Canvas.Create(scene, "Canvas", 100);
         var (undoButton, undoAnimator, priceText, freeText) = UndoButton(scene, canvas.RectTransform, art, levelArt);
         var wildCardButton = WildCardButton(scene, canvas.RectTransform, art);
+        SettingsRig.Build(scene, canvas.RectTransform);
 
         var undo = scene.CreateObject("UndoCommandsController").AddComponent(new UndoCommandsController
         {

@@ -1,6 +1,6 @@
 using System.Reflection;
 using Solitaire.Engine.Hosting;
-using Solitaire.Engine.UI;
+using Solitaire.Game.Ads;
 using Solitaire.Game.Audio;
 using Solitaire.Tests.Economy;
 using TarvolinGames.Packages;
@@ -23,12 +23,12 @@ public sealed class ProjectAudioManagerTests : SavedSettingsFixture, IDisposable
         TarvolinGamesFirestorePlayerPrefs.SetString("PlayerProgress", ProjectAudioManager.audio, "False");
         var manager = ProjectAudioManagerFactory.AddTo(headless.Host.Scenes.Active);
         var settings = headless.Host.Scenes.Active.CreateObject("Settings");
-        var switchControl = settings.AddComponent<Switch>();
-        switchControl.SetIsOnWithoutNotify(true);
+        var switchControl = settings.AddComponent<SwitchToggle>();
+        switchControl.SetInitialSwitchToggleState(true);
         var toggler = settings.AddComponent(new AudioToggler { switchToggleAudio = switchControl });
-        switchControl.OnChanged.AddListener(toggler.ClickOnToggleAudio);
+        switchControl.onClick.AddListener(toggler.ClickOnToggleAudio);
         headless.Frame();
-        Assert.False(switchControl.IsOn);
+        Assert.True(switchControl.off);
 
         // More music than ready sources, so the pool grows while muted.
         var music = MusicEvents(manager);
@@ -40,14 +40,15 @@ public sealed class ProjectAudioManagerTests : SavedSettingsFixture, IDisposable
         Assert.True(manager.tarvolinGamesAudioSourcePooler!.pooledAudioSourceWrappers.Count > ProjectAudioManagerFactory.ReadySources);
         Assert.All(Audio.Played, p => Assert.Equal(0f, p.Volume));
 
-        switchControl.IsOn = true;
+        switchControl.TriggerToogleOnClick();
         Assert.Equal("True", TarvolinGamesFirestorePlayerPrefs.GetString(ProjectAudioManager.audio, ""));
         Assert.All(manager.tarvolinGamesAudioSourcePooler.pooledAudioSourceWrappers, w => Assert.False(w.AudioSource.Mute));
         Assert.True(Audio.VolumeOf(music[^1].tarvolinGamesAudioClipSo!.Name) > 0f);
         manager.onFlipCard.TriggerEvent();
         Assert.True(Audio.Played[^1].Volume > 0f);
 
-        switchControl.IsOn = false;
+        switchControl.NotAnimating();
+        switchControl.TriggerToogleOnClick();
         Assert.Equal("False", TarvolinGamesFirestorePlayerPrefs.GetString(ProjectAudioManager.audio, ""));
         Assert.Equal(0f, Audio.VolumeOf(music[^1].tarvolinGamesAudioClipSo!.Name));
     }
@@ -56,13 +57,13 @@ public sealed class ProjectAudioManagerTests : SavedSettingsFixture, IDisposable
     public void A_fresh_install_plays_with_sound_and_shows_the_switch_on()
     {
         var manager = ProjectAudioManagerFactory.AddTo(headless.Host.Scenes.Active);
-        var switchControl = headless.Host.Scenes.Active.CreateObject("Switch").AddComponent<Switch>();
+        var switchControl = headless.Host.Scenes.Active.CreateObject("Switch").AddComponent<SwitchToggle>();
         headless.Host.Scenes.Active.CreateObject("Settings").AddComponent(new AudioToggler { switchToggleAudio = switchControl });
         headless.Frame();
 
         manager.onButtonClick.TriggerEvent();
         Assert.True(Audio.Played[^1].Volume > 0f);
-        Assert.True(switchControl.IsOn);
+        Assert.False(switchControl.off);
         Assert.True(AudioToggler.GetAudioBool());
     }
 

@@ -10,7 +10,7 @@ public class GameOptionsParserTests
         var outcome = GameOptionsParser.Parse(new[]
         {
             "--data-dir", "/tmp/d", "--remote-config", "https://example.invalid/rc.json", "--screenshot", "/tmp/s.png",
-            "--screenshot-after", "2.5", "--quit-after", "4", "--seed", "42",
+            "--screenshot-after", "2.5", "--quit-after", "4", "--seed", "42", "--show-ad", "interstitial",
         });
 
         var o = Assert.IsType<GameOptions>(outcome.Options);
@@ -20,6 +20,7 @@ public class GameOptionsParserTests
         Assert.Equal(2.5, o.ScreenshotAfter);
         Assert.Equal(4.0, o.QuitAfter);
         Assert.Equal(42, o.Seed);
+        Assert.Equal("interstitial", o.ShowAd);
         Assert.False(o.Headless);
     }
 
@@ -35,6 +36,7 @@ public class GameOptionsParserTests
     [InlineData("--headless --quit-after 1e999", "not '1e999'")]
     [InlineData("--screenshot a.png --screenshot-after NaN", "--screenshot-after needs a finite number of SECONDS, zero or more")]
     [InlineData("--frobnicate", "--frobnicate")]
+    [InlineData("--show-ad banner", "banner")]
     public void Bad_options_yield_a_message_naming_the_problem(string line, string expected)
     {
         var outcome = GameOptionsParser.Parse(line.Split(' '));

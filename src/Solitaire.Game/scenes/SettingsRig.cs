@@ -1,0 +1,160 @@
+using System.Numerics;
+using Solitaire.Engine.Core;
+using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Rendering;
+using Solitaire.Engine.Scenes;
+using Solitaire.Engine.UI;
+using Solitaire.Game.Ads;
+using Solitaire.Game.Audio;
+using Solitaire.Game.Ui;
+using Solitaire.Platform.Attribution;
+
+namespace Solitaire.Game.Scenes;
+
+/// <summary>
+/// The settings button in the top-right corner of a scene and the settings screen it opens: the
+/// sound, personalised-ads (GDPR) and data-sharing (CCPA) switches, each showing its saved state.
+/// Escape opens and closes it.
+/// </summary>
+public static class SettingsRig
+{
+    public const string ButtonName = "SettingsButton";
+    public const string MenuName = "SettingsMenu";
+    public const string CloseButtonName = "SettingsCloseButton";
+    public const string SoundSwitchName = "SoundSwitch";
+    public const string GdprSwitchName = "GdprSwitch";
+    public const string CcpaSwitchName = "CcpaSwitch";
+
+    /// <summary>Over the scene's own canvas, under the clouds.</summary>
+    public const int SortingOrder = 400;
+
+    public static readonly Vector2 ButtonPosition = new(-58f, -54f);
+    public static readonly Vector2 PanelSize = new(SettingsArt.PanelWidth, SettingsArt.PanelHeight);
+
+    private static readonly Color Ink = Color.FromBytes(70, 44, 20);
+    private static readonly Color Subtle = Color.FromBytes(130, 104, 80);
+
+    /// <summary>Adds the button to <paramref name="canvas"/> (a corner-anchored child) and the screen on a canvas of its own.</summary>
+    public static Menu Build(Scene scene, RectTransform canvas)
+    {
+        var host = scene.Host;
+        var art = Art(host);
+        var menus = FindOrCreateMenuController(scene);
+        var menu = BuildMenu(scene, art, host.Services.Get<IInstallAttribution>(), menus);
+
+        var button = RectTransform.Create(scene, ButtonName, canvas);
+        button.AnchorMin = Vector2.One;
+        button.AnchorMax = Vector2.One;
+        button.SizeDelta = new Vector2(88f, 88f);
+        button.AnchoredPosition = ButtonPosition;
+        var face = button.GameObject.AddComponent(new Image { Sprite = art.GearButton });
+        button.GameObject.AddComponent(new Button { TargetGraphic = face }).OnClick.AddListener(() => menus.ShowMenu(menu, null, closeCurrent: true));
+
+        menus.GameObject.AddComponent(new MenuEscapeKey
+        {
+            menuController = menus,
+            settingsMenu = menu,
+        });
+        return menu;
+    }
+
+    private static SettingsArt Art(GameHost host)
+    {
+        if (host.Services.Find<SettingsArt>() is { } art)
+        {
+            return art;
+        }
+
+        art = new SettingsArt();
+        host.Services.Set(art);
+        return art;
+    }
+
+    /// <summary>A scene has one menu controller; another popup of the scene may have made it already.</summary>
+    private static MenuController FindOrCreateMenuController(Scene scene) =>
+        scene.Find("MenuController")?.GetComponent<MenuController>()
+        ?? scene.CreateObject("MenuController").AddComponent<MenuController>();
+
+    private static Menu BuildMenu(Scene scene, SettingsArt art, IInstallAttribution attribution, MenuController menus)
+    {
+        var canvas = Canvas.Create(scene, "SettingsCanvas", SortingOrder);
+        var root = Stretch(scene, MenuName, canvas.RectTransform);
+        var menu = root.GameObject.AddComponent(new Menu());
+
+        // The dimmed table takes taps, so a tap beside the panel closes it instead of playing a card.
+        // A sibling of the panel, not its parent, so taps on the panel do not reach it.
+        var window = Stretch(scene, "SettingsWindow", root);
+        var backdrop = Stretch(scene, "SettingsBackdrop", window);
+        backdrop.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.55f) });
+        backdrop.GameObject.AddComponent(new Button()).OnClick.AddListener(() => menus.HideMenu(menu));
+        menu.menuWindow = window.GameObject;
+
+        var panel = Place(scene, "SettingsPanel", window, Vector2.Zero, PanelSize);
+        panel.GameObject.AddComponent(new Image { Sprite = art.Panel });
+
+        Label(scene, "SettingsTitle", panel, new Vector2(0f, 196f), new Vector2(500f, 64f), "Settings", 52f, Ink, TextAlign.Center);
+
+        var sound = Row(scene, art, panel, SoundSwitchName, 96f, "Sound", "Music and sound effects");
+        var toggler = sound.GameObject.AddComponent(new AudioToggler { switchToggleAudio = sound });
+        sound.onClick.AddListener(toggler.ClickOnToggleAudio);
+
+        var gdpr = Row(scene, art, panel, GdprSwitchName, -10f, "Personalised ads", "Ads and tracking that fit you (GDPR)");
+        var gdprConsent = gdpr.GameObject.AddComponent(new UserConsentGDPR { switchToggleGDPR = gdpr, installAttribution = attribution });
+        gdpr.onClick.AddListener(gdprConsent.ClickOnToggleGDPR);
+
+        var ccpa = Row(scene, art, panel, CcpaSwitchName, -116f, "Share my data", "Sale and sharing of your data (CCPA)");
+        var ccpaConsent = ccpa.GameObject.AddComponent(new UserConsentCCPA { switchToggleCCPA = ccpa, installAttribution = attribution });
+        ccpa.onClick.AddListener(ccpaConsent.ClickOnToggleCCPA);
+
+        Label(scene, "SettingsFooter", panel, new Vector2(0f, -206f), new Vector2(520f, 36f), "Esc closes this screen", 24f, Subtle, TextAlign.Center);
+
+        var close = Place(scene, CloseButtonName, panel, new Vector2((PanelSize.X * 0.5f) - 26f, (PanelSize.Y * 0.5f) - 26f), new Vector2(76f, 76f));
+        var closeFace = close.GameObject.AddComponent(new Image { Sprite = art.CloseButton });
+        close.GameObject.AddComponent(new Button { TargetGraphic = closeFace }).OnClick.AddListener(() => menus.HideMenu(menu));
+
+        window.GameObject.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>A label, a line that says what it means, and the switch on the right.</summary>
+    private static SwitchToggle Row(Scene scene, SettingsArt art, RectTransform panel, string name, float y, string title, string detail)
+    {
+        Label(scene, name + "Title", panel, new Vector2(-76f, y + 16f), new Vector2(372f, 40f), title, 34f, Ink, TextAlign.Left);
+        Label(scene, name + "Detail", panel, new Vector2(-76f, y - 20f), new Vector2(372f, 30f), detail, 21f, Subtle, TextAlign.Left);
+
+        var track = Place(scene, name, panel, new Vector2(190f, y), new Vector2(SettingsArt.TrackWidth, SettingsArt.TrackHeight));
+        var trackImage = track.GameObject.AddComponent(new Image { Sprite = art.Track });
+        var state = Label(scene, name + "State", track, Vector2.Zero, new Vector2(60f, 40f), SwitchToggleAnimations.OnText, 20f, Color.White, TextAlign.Center);
+        var knob = Place(scene, name + "Knob", track, Vector2.Zero, new Vector2(SettingsArt.TrackHeight, SettingsArt.TrackHeight));
+        knob.GameObject.AddComponent(new Image { Sprite = art.Knob, RaycastTarget = false });
+
+        track.GameObject.AddComponent(new SwitchToggleRig { knob = knob, track = trackImage, stateText = state });
+        var toggle = track.GameObject.AddComponent(new SwitchToggle());
+        SwitchToggleAnimations.AddTo(toggle);
+        return toggle;
+    }
+
+    private static RectTransform Stretch(Scene scene, string name, RectTransform parent)
+    {
+        var rect = RectTransform.Create(scene, name, parent);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    private static RectTransform Place(Scene scene, string name, RectTransform parent, Vector2 at, Vector2 size)
+    {
+        var rect = RectTransform.Create(scene, name, parent);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        return rect;
+    }
+
+    private static Text Label(Scene scene, string name, RectTransform parent, Vector2 at, Vector2 size, string content, float fontSize, Color color, TextAlign align)
+    {
+        var rect = Place(scene, name, parent, at, size);
+        return rect.GameObject.AddComponent(new Text { Content = content, FontSize = fontSize, Color = color, Align = align, RaycastTarget = false });
+    }
+}

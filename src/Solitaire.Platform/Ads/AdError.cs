@@ -1,0 +1,3 @@
+namespace Solitaire.Platform.Ads;
+
+public sealed record AdError(string Message);

@@ -1,0 +1,7 @@
+namespace Solitaire.Platform.Ads;
+
+public enum AdKind
+{
+    Rewarded,
+    Interstitial,
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Solitaire.Engine.Logging;
+
+namespace Solitaire.Platform.Attribution;
+
+/// <summary>A stand-in that keeps the switches and the revenue reports in memory and logs each call.</summary>
+public sealed class LocalInstallAttribution : IInstallAttribution
+{
+    private readonly Log log;
+    private readonly List<AdRevenue> revenues = new();
+
+    public LocalInstallAttribution(Log log) => this.log = log;
+
+    public bool IsTrackingStopped { get; private set; }
+
+    public bool IsDataSharingLimited { get; private set; }
+
+    public IReadOnlyList<AdRevenue> Revenues => revenues;
+
+    public void StopTracking(bool stop)
+    {
+        IsTrackingStopped = stop;
+        log.Info(stop ? "attribution: all tracking stopped" : "attribution: tracking resumed");
+    }
+
+    public void SetLimitDataSharing(bool limit)
+    {
+        IsDataSharingLimited = limit;
+        log.Info(limit ? "attribution: data sharing limited" : "attribution: data sharing not limited");
+    }
+
+    /// <summary>Dropped while tracking is stopped, as the player asked.</summary>
+    public void LogAdRevenue(AdRevenue revenue)
+    {
+        if (IsTrackingStopped)
+        {
+            log.Info("attribution: ad revenue not recorded, tracking is stopped");
+            return;
+        }
+
+        revenues.Add(revenue);
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"attribution: ad revenue {revenue.Revenue} {revenue.CurrencyCode} from {revenue.MonetizationNetwork} ({revenue.MediationNetwork})"));
+    }
+}
