@@ -69,14 +69,14 @@ public static class ShopPopup
         var lines = new List<CurrencyTexts>();
         if (Holds(product, IapItemSO.Coin))
         {
-            var coins = UiParts.Rect(scene, "CoinLine", card, new Vector2(0f, 40f), new Vector2(300f, 50f));
+            var coins = UiParts.Rect(scene, "CoinLine", card, new Vector2(-20f, 46f), new Vector2(300f, 50f));
             UiParts.Picture(scene, "CoinIcon", coins, art.Coin, new Vector2(-90f, 0f), new Vector2(48f, 48f));
             var coinAmount = UiParts.Label(scene, "CoinAmount", coins, null, new Vector2(20f, 0f), new Vector2(180f, 50f), 40f, UiParts.Ink);
             lines.Add(new CurrencyTexts { iapItemType = economy.CoinItem, itemHolder = coins.GameObject, text = coinAmount });
         }
 
         // Only what the product holds gets a line, so the lines stay close together.
-        var y = 2f;
+        var y = 10f;
         for (var k = 0; k < ExtraLines.Length; k++)
         {
             var (type, label) = ExtraLines[k];
@@ -85,17 +85,17 @@ public static class ShopPopup
                 continue;
             }
 
-            var holder = UiParts.Rect(scene, type + "Line", card, new Vector2(0f, y), new Vector2(300f, 26f));
-            var amount = UiParts.Label(scene, type + "Amount", holder, null, new Vector2(-60f, 0f), new Vector2(60f, 26f), 23f, Color.FromBytes(20, 110, 40), TextAlign.Right);
-            UiParts.Label(scene, type + "Label", holder, label, new Vector2(50f, 0f), new Vector2(150f, 26f), 21f, UiParts.Ink, TextAlign.Left);
+            var holder = UiParts.Rect(scene, type + "Line", card, new Vector2(0f, y), new Vector2(300f, 22f));
+            var amount = UiParts.Label(scene, type + "Amount", holder, null, new Vector2(-60f, 0f), new Vector2(60f, 22f), 21f, Color.FromBytes(20, 110, 40), TextAlign.Right);
+            UiParts.Label(scene, type + "Label", holder, label, new Vector2(50f, 0f), new Vector2(150f, 22f), 19f, UiParts.Ink, TextAlign.Left);
             lines.Add(new CurrencyTexts { iapItemType = economy.Items.GetIapBundleSOByName(type)!, itemHolder = holder.GameObject, text = amount });
-            y -= 26f;
+            y -= 22f;
         }
 
         if (product.discount > 0)
         {
-            var badge = UiParts.Picture(scene, "Discount", card, shopArt.DiscountBadge, new Vector2(150f, 100f), new Vector2(78f, 78f)).RectTransform;
-            UiParts.Label(scene, "DiscountText", badge, "-" + product.discount.ToString(CultureInfo.InvariantCulture) + "%", new Vector2(0f, 2f), new Vector2(78f, 30f), 22f, Color.White);
+            var badge = UiParts.Picture(scene, "Discount", card, shopArt.DiscountBadge, new Vector2(122f, 44f), new Vector2(72f, 72f)).RectTransform;
+            UiParts.Label(scene, "DiscountText", badge, "-" + product.discount.ToString(CultureInfo.InvariantCulture) + "%", new Vector2(0f, 2f), new Vector2(72f, 28f), 21f, Color.White);
         }
 
         var (buy, price) = UiParts.TextButton(scene, "Buy", card, art.Button, Color.FromBytes(70, 170, 60), "?", new Vector2(0f, -84f), new Vector2(190f, 56f), 28f);
