@@ -48,6 +48,33 @@ public sealed class CoinsInLevelTests
     }
 
     [Fact]
+    public void The_bar_empties_into_the_balance_in_15_coins_and_the_way_back_flies_as_many()
+    {
+        using var table = new LevelTable(1);
+        table.DealAndSettle();
+        var arrived = 0;
+        var allLaunched = 0;
+        var particles = table.Headless.Require("CoinsHolder").RequireComponent<Solitaire.Game.Economy.CollectCoinsParticlesController>();
+
+        table.Coins.MoveCoinsFromFillToCoinsBar(500, () => arrived++, () => allLaunched++);
+        table.Headless.Advance(0.2);
+        Assert.True(arrived == 0 && allLaunched == 0);
+        table.Headless.Advance(2.5);
+        Assert.Equal((15, 1), (arrived, allLaunched));
+        Assert.Equal(15, particles.numberOfCoinsPerParticle);
+
+        var point = new System.Numerics.Vector3(-2f, 1f, 0f);
+        arrived = 0;
+        particles.MoveCoinsFromFillToPosition(point, () => arrived++, null);
+        table.Headless.Advance(3);
+        Assert.Equal(15, arrived);
+        Assert.All(particles.coins, c => Assert.False(c.GameObject.ActiveSelf));
+
+        // The flight moves coins only; paying the score is the caller's.
+        Assert.Equal(1500, table.Economy.Coins.GetNumberOfCoins());
+    }
+
+    [Fact]
     public void A_play_and_its_undo_leave_the_coin_bar_where_it_was()
     {
         using var table = new LevelTable(1);
