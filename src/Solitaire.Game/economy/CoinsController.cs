@@ -20,6 +20,8 @@ public sealed class CoinsController : Component
     public const string ExclamationMarkShownKey = "exclamationMarkShown";
     public const string PlaceCoinDisplay = "coins_bar";
     public const string PlaceNotEnoughCoins = "not_enough_coins";
+    public const string ShopTitle = "Shop";
+    public const string ShopTitleWhenShort = "Not enough coins";
 
     private const int ReportBelow = 1000;
     private const int CoinsFromBarToBalance = 15;
@@ -37,6 +39,9 @@ public sealed class CoinsController : Component
     public Text? coinsText;
     public MenuController? menuController;
     public Menu? shopMenu;
+
+    /// <summary>Tells a player sent to the shop by a payment why it opened.</summary>
+    public Text? shopTitle;
     public IapControllerSO? iapControllerSO;
 
     private Action updateScreenValue = null!;
@@ -142,6 +147,11 @@ public sealed class CoinsController : Component
         }
 
         firebaseEventService?.ShopOpened(placement);
+        if (shopTitle is not null)
+        {
+            shopTitle.Content = placement == PlaceNotEnoughCoins ? ShopTitleWhenShort : ShopTitle;
+        }
+
         menuController.ShowMenu(shopMenu, null, closeCurrent: true);
         shopMenu.OnMenuHide = onShopClose;
         OnShopOpen();

@@ -185,7 +185,7 @@ public static class LevelScene
 
         var menus = scene.CreateObject("MenuController").AddComponent<MenuController>();
         var shopCanvas = Canvas.Create(scene, "ShopCanvas", 200);
-        var shop = ShopPopup.Build(scene, shopCanvas, host.Services.Get<ShopCatalogue>(), economy, art, shopArt, menus);
+        var (shop, shopTitle) = ShopPopup.Build(scene, shopCanvas, host.Services.Get<ShopCatalogue>(), economy, art, shopArt, menus);
 
         // Above the shop, so the balance stays in sight and counts up as coins are bought.
         var topCanvas = Canvas.Create(scene, "TopBarCanvas", 300);
@@ -201,6 +201,7 @@ public static class LevelScene
             exclamationMark = hint,
             menuController = menus,
             shopMenu = shop,
+            shopTitle = shopTitle,
             iapControllerSO = host.Services.Find<IapControllerSO>(),
         });
         coinDisplay.OnClick.AddListener(() => coins.OpenShop(CoinsController.PlaceCoinDisplay));

@@ -30,12 +30,13 @@ public static class ShopPopup
         (IapItemSO.WildCard, "wild cards"), (IapItemSO.Undo, "free undos"), (IapItemSO.Plus5, "plus-five cards"), (IapItemSO.FreePlay, "free plays"),
     };
 
-    public static Menu Build(Scene scene, Canvas canvas, ShopCatalogue catalogue, GameEconomy economy, GameArt art, ShopArt shopArt, MenuController menus)
+    /// <summary>The popup and its title, which the coins controller changes when a payment sent the player here.</summary>
+    public static (Menu Menu, Text Title) Build(Scene scene, Canvas canvas, ShopCatalogue catalogue, GameEconomy economy, GameArt art, ShopArt shopArt, MenuController menus)
     {
         var window = UiParts.Stretch(scene, "ShopMenu", canvas.Transform);
         window.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.5f) });
         var panel = UiParts.Picture(scene, "ShopPanel", window, shopArt.Panel, new Vector2(0f, -36f), new Vector2(1120f, 600f), takesTaps: true).RectTransform;
-        UiParts.Label(scene, "ShopTitle", panel, "Shop", new Vector2(0f, 262f), new Vector2(400f, 56f), 44f, UiParts.Cream);
+        var title = UiParts.Label(scene, "ShopTitle", panel, CoinsController.ShopTitle, new Vector2(0f, 262f), new Vector2(600f, 56f), 44f, UiParts.Cream);
         var (close, _) = UiParts.TextButton(scene, "ShopClose", panel, art.Button, Color.FromBytes(200, 60, 50), "X", new Vector2(512f, 254f), new Vector2(76f, 64f), 32f);
 
         var menu = window.GameObject.AddComponent(new Menu { menuWindow = window.GameObject });
@@ -58,7 +59,7 @@ public static class ShopPopup
         }
 
         window.GameObject.SetActive(false);
-        return menu;
+        return (menu, title);
     }
 
     private static void ProductCard(Scene scene, RectTransform panel, IapSO product, string title, GameEconomy economy, GameArt art, ShopArt shopArt, Vector2 at)

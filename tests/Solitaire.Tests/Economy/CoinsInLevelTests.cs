@@ -105,6 +105,7 @@ public sealed class CoinsInLevelTests
         Assert.True(shop.isShown);
         Assert.Contains(table.Analytics.Events, e => e.StartsWith("tg_shop_opened", StringComparison.Ordinal) && e.EndsWith("place:text=not_enough_coins", StringComparison.Ordinal));
         Assert.Equal(0, table.Coins.GetCoinsSpentInThisLevel());
+        Assert.Equal("Not enough coins", table.Headless.Require("ShopTitle").RequireComponent<Text>().Content);
 
         Assert.True(table.Coins.ChangeValue(-300));
         Assert.Equal(0, prefs.GetInt("currentValueCoins", -1));
