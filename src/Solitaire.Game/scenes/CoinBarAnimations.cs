@@ -57,7 +57,9 @@ public static class CoinBarAnimations
         var pile = new Vector3(heap > 0f ? 1f : 0f, heap, 1f);
         if (rig.pile.LocalScale != pile)
         {
+            // The heap grows up from the chest's floor, not out from its middle.
             rig.pile.LocalScale = pile;
+            rig.pile.LocalPosition = new Vector3(0f, rig.pileFloor + (0.5f * rig.pileHeight * heap), 0f);
         }
     }
 }

@@ -10,4 +10,8 @@ public sealed class CoinBarRig : Component
 
     /// <summary>The heap of gold, taller with each stage.</summary>
     public Transform pile = null!;
+
+    /// <summary>Where the heap's bottom sits and how tall it is at full height, in world units.</summary>
+    public float pileFloor;
+    public float pileHeight;
 }

@@ -148,12 +148,11 @@ public static class LevelScene
         chest.Transform.LocalPosition = CoinBarPosition;
         var body = scene.CreateObject("ChestBody", chest.Transform);
         var pile = scene.CreateObject("ChestPile", body.Transform);
-        pile.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         pile.AddComponent(new SpriteRenderer { Sprite = shopArt.ChestPile, SortingOrder = -60 });
         body.AddComponent(new SpriteRenderer { Sprite = shopArt.Chest, SortingOrder = -61 });
         var front = scene.CreateObject("ChestFront", body.Transform);
         front.AddComponent(new SpriteRenderer { Sprite = shopArt.ChestFront, SortingOrder = -59 });
-        chest.AddComponent(new CoinBarRig { body = body.Transform, pile = pile.Transform });
+        chest.AddComponent(new CoinBarRig { body = body.Transform, pile = pile.Transform, pileFloor = -0.12f, pileHeight = shopArt.ChestPile.WorldSize.Y });
         var chestAnimator = chest.AddComponent(new Animator(CoinBarAnimations.Create()));
 
         var barWidth = shopArt.BarBack.WorldSize.X;
