@@ -37,7 +37,6 @@ public sealed class CollectCoinsParticlesController : Component
     /// <summary>Coins in the flight that started last.</summary>
     public int numberOfCoinsPerParticle = 1;
     public int minAndMaxForRandomCoinPosition = 5;
-    public int minAndMaxForRandomCoinRotation = 5;
     public Vector3 zeroVector3 = Vector3.Zero;
     public Vector3 oneVector3 = new(0.5f, 0.5f, 0.5f);
 
