@@ -133,6 +133,9 @@ public static class LevelScene
             deckController = deckController,
             undoCommandsController = undo,
             solitaireLevelController = level,
+            menuController = coins.menuController,
+            shopMenu = coins.shopMenu,
+            purchaseDialog = host.Services.Find<PurchaseDialog>(),
         });
     }
 

@@ -114,6 +114,31 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.Equal(1600, table.Economy.Coins.GetNumberOfCoins());
     }
 
+    [Fact]
+    public void While_the_shop_or_the_question_is_open_the_table_takes_no_keys_and_escape_closes_the_one_on_top()
+    {
+        var turned = table.Deck.numberOfCardsTurned;
+        table.Headless.ClickButton("ShopCanvas/ShopMenu/ShopPanel/Product_TwinA/Buy");
+        table.Headless.Frame();
+        table.Headless.PressKey(Solitaire.Engine.Input.Key.Space);
+        table.Headless.PressKey(Solitaire.Engine.Input.Key.Escape);
+        table.Headless.Frame();
+
+        Assert.False(table.Headless.Require("PurchaseDialogCanvas/PurchaseDialog").ActiveSelf);
+        Assert.Equal([IapControllerSO.StoreErrorToast], toasts.Shown);
+        Assert.True(table.Headless.Require("ShopMenu").RequireComponent<Solitaire.Game.Ui.Menu>().isShown);
+        table.Headless.PressKey(Solitaire.Engine.Input.Key.Z);
+        table.Headless.PressKey(Solitaire.Engine.Input.Key.Escape);
+        table.Headless.Frame();
+
+        Assert.False(table.Headless.Require("ShopMenu").RequireComponent<Solitaire.Game.Ui.Menu>().isShown);
+        Assert.Equal(turned, table.Deck.numberOfCardsTurned);
+        Assert.Empty(table.Undo.oldCommands);
+        table.Headless.PressKey(Solitaire.Engine.Input.Key.Space);
+        table.Headless.Advance(0.5);
+        Assert.Equal(turned + 1, table.Deck.numberOfCardsTurned);
+    }
+
     private void Buy(string button, bool confirm)
     {
         table.Headless.ClickButton(button);
