@@ -99,7 +99,7 @@ public sealed partial class SolitaireLevelController : Component
     protected override void Start()
     {
         ProjectAudioManager.Instance?.onSpreadClouds.TriggerEvent();
-        levelPrice = TarvolinGamesFirebaseRemoteConfig.GetValue(LevelPriceKey).IntValue;
+        levelPrice = TarvolinGamesFirebaseRemoteConfig.GetValue(LevelPriceKey).AmountValue;
         var level = playerProgressSO.currentLevel;
         levelStartCounter = TarvolinGamesFirestorePlayerPrefs.GetInt(StartCounterKey(level), 0) + 1;
 
