@@ -138,8 +138,10 @@ public sealed class IapControllerSO : IStoreListener
             }
         }
 
-        toasts()?.Show(StoreErrorToast);
+        ShowStoreError();
     }
+
+    public void ShowStoreError() => toasts()?.Show(StoreErrorToast);
 
     private static void Raise(List<Action> listeners)
     {

@@ -42,7 +42,17 @@ public abstract class IapMenuItem : Component
         iapSo.SubscribeToIAPItemSO(this);
         for (var i = 0; i < buyButtons.Count; i++)
         {
-            buyButtons[i].OnClick.AddListener(iapSo.Buy);
+            buyButtons[i].OnClick.AddListener(BuyTapped);
+        }
+    }
+
+    // A product the store does not sell yet cannot be bought; the player is told rather than left waiting.
+    private void BuyTapped()
+    {
+        iapSo.Buy();
+        if (!iapSo.isReady)
+        {
+            iapSo.iAPControllerSO?.ShowStoreError();
         }
     }
 

@@ -24,7 +24,7 @@ internal sealed class LevelTable : IDisposable
 {
     private static readonly DateTime Now = new(2025, 7, 4, 12, 0, 0, DateTimeKind.Utc);
 
-    public LevelTable(int level = 1, IPreferenceStore? prefs = null, Dictionary<string, string>? remote = null, string? cataloguePath = null)
+    public LevelTable(int level = 1, IPreferenceStore? prefs = null, Dictionary<string, string>? remote = null, string? cataloguePath = null, InitializationFailureReason? storeFails = null)
     {
         TarvolinGamesAudioManager.ResetInstance();
         Prefs = prefs ?? new MemoryPreferenceStore();
@@ -44,6 +44,7 @@ internal sealed class LevelTable : IDisposable
         Shop = Host.Services.Get<IapControllerSO>();
         Store = Host.Services.Get<TestStore>();
         Economy = Host.Services.Get<GameEconomy>();
+        Store.FailInitialization = storeFails;
         Shop.Initialize();
         Economy.InitializeCurrencies();
         Host.Services.Get<PlayerProgressSO>().currentLevel = level;
