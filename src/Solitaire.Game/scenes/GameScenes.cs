@@ -50,7 +50,7 @@ public static class GameScenes
         var entries = ShopCatalogueLoader.Load(cataloguePath, host.Log);
         var products = CatalogueProducts.Create(entries, economy.Items, host.Log);
         host.Services.Set(new ShopCatalogue(entries, products));
-        var dialog = PurchaseDialog.Install(host, art, shopArt);
+        var dialog = PurchaseDialogLayout.Install(host, art, shopArt);
         host.Services.Set(dialog);
         var store = new TestStore(CatalogueProducts.ForTestStore(entries), dialog, host.MainThread.Post, host.Log);
         host.Services.Set(store);
