@@ -9,6 +9,7 @@ using Solitaire.Game.Services;
 using Solitaire.Game.Table;
 using Solitaire.Platform;
 using TarvolinGames.Packages;
+using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Bench.Table;
 
@@ -37,6 +38,8 @@ internal sealed class BenchLevel : IDisposable
         TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = services.RemoteConfig;
 
         GameScenes.Register(host, new GameSetup(folder, clock, services.Analytics));
+        host.Services.Get<IapControllerSO>().Initialize();
+        host.Services.Get<GameEconomy>().InitializeCurrencies();
         host.Services.Get<PlayerProgressSO>().currentLevel = level;
         host.Scenes.LoadScene(GameScenes.Level);
         Headless.Frames(2);
@@ -44,6 +47,8 @@ internal sealed class BenchLevel : IDisposable
         Deck = Headless.Require("Deck").RequireComponent<DeckController>();
         Base = Headless.Require("BasePile").RequireComponent<BaseController>();
         Undo = Headless.Require("UndoCommandsController").RequireComponent<UndoCommandsController>();
+        Coins = Headless.Require("CoinsController").RequireComponent<CoinsController>();
+        CoinParticles = Headless.Require("CoinsHolder").RequireComponent<CollectCoinsParticlesController>();
     }
 
     public HeadlessHost Headless { get; }
@@ -55,6 +60,10 @@ internal sealed class BenchLevel : IDisposable
     public BaseController Base { get; }
 
     public UndoCommandsController Undo { get; }
+
+    public CoinsController Coins { get; }
+
+    public CollectCoinsParticlesController CoinParticles { get; }
 
     public void Dispose()
     {

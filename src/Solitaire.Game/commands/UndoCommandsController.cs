@@ -49,6 +49,10 @@ public sealed class UndoCommandsController : Component
     public Text? freeCounterText;
     public FirebaseEventService? firebaseEventService;
     public PlayerProgressSO playerProgressSO = null!;
+    public CoinsController coinsController = null!;
+    public FreeUndoCurrencySO freeUndoCurrencySo = null!;
+
+    private Action updateValues = null!;
 
     /// <summary>The one way into the history: stored first, then run, so a merge made while it runs finds it newest.</summary>
     public void ExecuteCommand(Command command)
@@ -78,8 +82,38 @@ public sealed class UndoCommandsController : Component
             return;
         }
 
-        // Spending a free undo or the price in coins joins here once the currencies exist.
-        UndoLastCommand();
+        if (freeUndoCurrencySo.UseFreeUndo())
+        {
+            UndoLastCommand();
+            firebaseEventService?.UndoButtonUsed(0);
+        }
+        else
+        {
+            var price = GetPriceForUndo();
+            if (coinsController.ChangeValue(-price))
+            {
+                firebaseEventService?.SpendVirtualCurrency("undo", price);
+                firebaseEventService?.UndoButtonUsed(price);
+                UndoLastCommand();
+                if (playerProgressSO.currentLevel < fromWhichLevelExpensiveUndoStarts)
+                {
+                    numberOfUndoUsed++;
+                    TarvolinGamesFirestorePlayerPrefs.SetInt(Document, NumberOfUndoUsedKey, numberOfUndoUsed);
+                }
+                else
+                {
+                    numberOfExpensiveUndoUsed++;
+                    TarvolinGamesFirestorePlayerPrefs.SetInt(Document, NumberOfExpensiveUndoUsedKey, numberOfExpensiveUndoUsed);
+                }
+
+                numberOfUndoUsedInThisLevel++;
+            }
+            else
+            {
+                Host.Log.Debug("No more coins can't undo.");
+            }
+        }
+
         UpdateVisualsOnButton();
     }
 
@@ -115,20 +149,37 @@ public sealed class UndoCommandsController : Component
         ProjectAudioManager.Instance?.onUndo.TriggerEvent();
     }
 
-    /// <summary>The coin price of the next paid undo, by the band of the current level and the undos bought in it.</summary>
+    /// <summary>
+    /// The coin price of the next undo: 0 while free undos are held, else by the band of the current
+    /// level and the undos bought in it. A negative remote price is refused for its default.
+    /// </summary>
     public int GetPriceForUndo()
     {
+        if (freeUndoCurrencySo.GetNumberOfFreeUndo() > 0)
+        {
+            return 0;
+        }
+
         var expensive = playerProgressSO.currentLevel >= fromWhichLevelExpensiveUndoStarts;
         var bought = expensive ? numberOfExpensiveUndoUsed : numberOfUndoUsed;
         var keys = expensive ? ExpensivePriceKeys : PriceKeys;
-        return TarvolinGamesFirebaseRemoteConfig.GetValue(keys[PriceStep(bought)]).IntValue;
+        return TarvolinGamesFirebaseRemoteConfig.GetValue(keys[PriceStep(bought)]).AmountValue;
     }
 
+    /// <summary>The free-undo counter while there are free undos, else the price of the next one.</summary>
     public void UpdateVisualsOnButton()
     {
-        undoAnimator?.SetBool(ShowFreeId, false);
-        undoAnimator?.SetBool(ShowPriceId, true);
-        if (priceText is not null)
+        var free = freeUndoCurrencySo.GetNumberOfFreeUndo();
+        undoAnimator?.SetBool(ShowFreeId, free != 0);
+        undoAnimator?.SetBool(ShowPriceId, free == 0);
+        if (free != 0)
+        {
+            if (freeCounterText is not null)
+            {
+                freeCounterText.Content = free.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+        else if (priceText is not null)
         {
             priceText.Content = GetPriceForUndo().ToString(CultureInfo.InvariantCulture);
         }
@@ -185,7 +236,17 @@ public sealed class UndoCommandsController : Component
         fromWhichLevelExpensiveUndoStarts = TarvolinGamesFirebaseRemoteConfig.GetValue(ExpensiveFromLevelKey).IntValue;
         numberOfUndoUsed = TarvolinGamesFirestorePlayerPrefs.GetInt(NumberOfUndoUsedKey, numberOfUndoUsed);
         numberOfExpensiveUndoUsed = TarvolinGamesFirestorePlayerPrefs.GetInt(NumberOfExpensiveUndoUsedKey, numberOfExpensiveUndoUsed);
+        updateValues = UpdateValues;
+        freeUndoCurrencySo.IAPItemSoUndo.SubscribeToOnItemBought(updateValues);
         UpdateVisualsOnButton();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (updateValues is not null)
+        {
+            freeUndoCurrencySo.IAPItemSoUndo.UnsubscribeToOnItemBought(updateValues);
+        }
     }
 
     // None bought is the first price and one the second; any other count, even a damaged negative one, the third.

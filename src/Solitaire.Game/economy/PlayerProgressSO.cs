@@ -5,6 +5,7 @@ namespace Solitaire.Game.Economy;
 /// <summary>Where the player stands: the current level (saved) and two flags that last one run.</summary>
 public sealed class PlayerProgressSO
 {
+    public const string Document = "PlayerProgress";
     public const string CurrentLevelKey = "currentLevel";
 
     /// <summary>1 to 100, then 10001 on; 90000 + the event level's number while an event level is played (not saved then).</summary>

@@ -6,6 +6,7 @@ using Solitaire.Game.Services;
 using Solitaire.Platform.Attribution;
 using Solitaire.Platform.Toast;
 using TarvolinGames.Packages;
+using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game.Scenes;
 
@@ -48,6 +49,8 @@ public sealed class BootController : Component
             remoteConfig.StartInitialize(fresh =>
             {
                 Host.Log.Info(fresh ? "remote values are fresh" : "remote values are the defaults or cached");
+                Host.Services.Get<IapControllerSO>().Initialize();
+                Host.Services.Get<GameEconomy>().InitializeCurrencies();
 
                 // Only now: rendering the sounds takes every worker thread for a while, and the remote
                 // start-up above needs one for each of its steps.

@@ -5,6 +5,9 @@ using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
+using Solitaire.Platform.Store;
+using Solitaire.Platform.Toast;
+using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game.Scenes;
 
@@ -29,12 +32,34 @@ public static class GameScenes
         var progress = new PlayerProgressSO();
         host.Services.Set(progress);
         host.Services.Set(boards ?? BoardCollectionLoader.LoadFolder(BoardsFolder));
-        host.Services.Set(new FirebaseEventService(setup.Analytics, () => progress.currentLevel, NoBalance, NoBalance, NoBalance, host.Log));
+        var economy = new GameEconomy(host.Log);
+        host.Services.Set(economy);
+        RegisterShop(host, economy, setup.CataloguePath ?? ShopCatalogueLoader.ShippedPath);
+        host.Services.Set(new FirebaseEventService(setup.Analytics, () => progress.currentLevel, () => economy.Coins.numberOfCoins,
+            () => economy.WildCards.currentNumberOfWildCards, NoBalance, host.Log));
         AdServices.Register(host);
         host.Scenes.Register(Boot, BootScene.Build);
         host.Scenes.Register(Level, LevelScene.Build);
     }
 
-    // Coins, wild cards and stars have no balance anywhere in the game yet.
+    // Stars have no balance anywhere in the game yet.
     private static int NoBalance() => 0;
+
+    /// <summary>The catalogue's products over the local test store, which asks the player to confirm each purchase.</summary>
+    private static void RegisterShop(GameHost host, GameEconomy economy, string cataloguePath)
+    {
+        var art = host.Services.Get<GameArt>();
+        var shopArt = new ShopArt();
+        host.Services.Set(shopArt);
+        var entries = ShopCatalogueLoader.Load(cataloguePath, host.Log);
+        var products = CatalogueProducts.Create(entries, economy.Items, host.Log);
+        host.Services.Set(new ShopCatalogue(entries, products));
+        var dialog = PurchaseDialogLayout.Install(host, art, shopArt);
+        host.Services.Set(dialog);
+        var store = new TestStore(CatalogueProducts.ForTestStore(entries), dialog, host.MainThread.Post, host.Log);
+        host.Services.Set(store);
+        var iap = new IapControllerSO(store, host.Services.Find<IToastService>, host.Log);
+        iap.iapItems.AddRange(products);
+        host.Services.Set(iap);
+    }
 }

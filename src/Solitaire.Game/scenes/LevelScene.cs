@@ -8,11 +8,13 @@ using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Art;
 using Solitaire.Game.Audio;
+using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Generation;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
+using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game.Scenes;
 
@@ -28,10 +30,18 @@ public static class LevelScene
     public static readonly Vector3 DeckPosition = new(-1.65f, -3.72f, 0f);
     public static readonly Vector3 SpawnPosition = new(0.5f, -7.8f, 0f);
 
+    public static readonly Vector3 CoinBarPosition = new(3.35f, -3.5f, 0f);
+
     public static readonly Vector2 UndoButtonPosition = new(-190f, 100f);
     public static readonly Vector2 WildCardButtonPosition = new(-330f, 100f);
 
     private const float DeckColliderHeight = 2.22f;
+
+    // The camera shows 10 world units over the 720 view pixels.
+    private const float UnitsPerViewPixel = 10f / 720f;
+
+    /// <summary>Flying coins draw over every card.</summary>
+    private const int CoinSortingOrder = 30000;
 
     public static void Build(Scene scene)
     {
@@ -41,6 +51,8 @@ public static class LevelScene
         var events = host.Services.Find<FirebaseEventService>();
         var progress = host.Services.Get<PlayerProgressSO>();
         var boards = host.Services.Get<BoardDataCollection>();
+        var economy = host.Services.Get<GameEconomy>();
+        var shopArt = host.Services.Get<ShopArt>();
 
         ProjectAudioManagerFactory.AddTo(scene);
         var clouds = CloudCurtain.Create(scene);
@@ -73,7 +85,10 @@ public static class LevelScene
         var canvas = Canvas.Create(scene, "Canvas", 100);
         var (undoButton, undoAnimator, priceText, freeText) = UndoButton(scene, canvas.RectTransform, art, levelArt);
         var wildCardButton = WildCardButton(scene, canvas.RectTransform, art);
-        SettingsRig.Build(scene, canvas.RectTransform);
+        var menus = scene.CreateObject("MenuController").AddComponent<MenuController>();
+        SettingsRig.Build(scene, canvas.RectTransform, menus);
+
+        var coins = Coins(scene, deck.Transform, art, shopArt, economy, events, progress, menus);
 
         var undo = scene.CreateObject("UndoCommandsController").AddComponent(new UndoCommandsController
         {
@@ -82,6 +97,8 @@ public static class LevelScene
             freeCounterText = freeText,
             firebaseEventService = events,
             playerProgressSO = progress,
+            coinsController = coins,
+            freeUndoCurrencySo = economy.FreeUndos,
         });
         undoButton.GameObject.RequireComponent<Button>().OnClick.AddListener(undo.UndoPressed);
 
@@ -102,9 +119,11 @@ public static class LevelScene
             baseController = baseController,
             deckController = deckController,
             undoCommandsController = undo,
+            coinsController = coins,
             firebaseEventService = events,
             layoutGenerator = new LayoutGenerator(new RandomCardGenerator(host.Log), host.Log),
             playerProgressSO = progress,
+            wildCardCurrencySo = economy.WildCards,
             boardDatas = boards,
             undoButton = undoButton,
             wildCardButton = wildCardButton,
@@ -116,8 +135,92 @@ public static class LevelScene
             deckController = deckController,
             undoCommandsController = undo,
             solitaireLevelController = level,
+            menuController = menus,
+            purchaseDialog = host.Services.Find<PurchaseDialog>(),
         });
     }
+
+    /// <summary>
+    /// The coins of the level: the chest-shaped coin bar beside the base pile, the pool of flying
+    /// coins, the top bar with the balance and the level number, the shop popup, and the coins
+    /// controller that ties them together.
+    /// </summary>
+    private static CoinsController Coins(Scene scene, Transform deck, GameArt art, ShopArt shopArt, GameEconomy economy, FirebaseEventService? events, PlayerProgressSO progress, MenuController menus)
+    {
+        var host = scene.Host;
+        var chest = scene.CreateObject("CoinBar");
+        chest.Transform.LocalPosition = CoinBarPosition;
+        var body = scene.CreateObject("ChestBody", chest.Transform);
+        var pile = scene.CreateObject("ChestPile", body.Transform);
+        pile.AddComponent(new SpriteRenderer { Sprite = shopArt.ChestPile, SortingOrder = -60 });
+        body.AddComponent(new SpriteRenderer { Sprite = shopArt.Chest, SortingOrder = -61 });
+        var front = scene.CreateObject("ChestFront", body.Transform);
+        front.AddComponent(new SpriteRenderer { Sprite = shopArt.ChestFront, SortingOrder = -59 });
+        chest.AddComponent(new CoinBarRig { body = body.Transform, pile = pile.Transform, pileFloor = -0.12f, pileHeight = shopArt.ChestPile.WorldSize.Y });
+        var chestAnimator = chest.AddComponent(new Animator(CoinBarAnimations.Create()));
+
+        var barWidth = shopArt.BarBack.WorldSize.X;
+        var bar = scene.CreateObject("CoinBarFillBack", chest.Transform);
+        bar.Transform.LocalPosition = new Vector3(0f, -0.95f, 0f);
+        bar.AddComponent(new SpriteRenderer { Sprite = shopArt.BarBack, SortingOrder = -58 });
+        var fill = scene.CreateObject("CoinBarFill", bar.Transform);
+        fill.AddComponent(new SpriteRenderer { Sprite = shopArt.BarFill, SortingOrder = -57 });
+        var coinBar = chest.AddComponent(new CoinBarController
+        {
+            chestAnimator = chestAnimator,
+            coinsChestAnimator = chestAnimator,
+            fillImage = fill.Transform,
+            fillImageWidth = barWidth,
+        });
+
+        var balanceTarget = scene.CreateObject("CoinsBarTarget");
+        balanceTarget.Transform.LocalPosition = ViewToWorld(LevelTopBar.CoinIconInView);
+        var holder = scene.CreateObject("CoinsHolder");
+        var particles = holder.AddComponent(new CollectCoinsParticlesController
+        {
+            coinTemplate = parent => FlyingCoin(scene, parent, art),
+            coinsHolder = holder.Transform,
+            target = chest.Transform,
+            fillBar = chest.Transform,
+            coinsBar = balanceTarget.Transform,
+            deckPosition = deck,
+        });
+
+        var shopCanvas = Canvas.Create(scene, "ShopCanvas", 200);
+        var (shop, shopTitle) = ShopPopup.Build(scene, shopCanvas, host.Services.Get<ShopCatalogue>(), economy, art, shopArt, menus);
+
+        // Above the shop, so the balance stays in sight and counts up as coins are bought.
+        var topCanvas = Canvas.Create(scene, "TopBarCanvas", 300);
+        var (coinDisplay, balance, hint) = LevelTopBar.Build(scene, topCanvas, art, shopArt, progress);
+
+        var coins = scene.CreateObject("CoinsController").AddComponent(new CoinsController
+        {
+            coinsCurrencySO = economy.Coins,
+            coinBarController = coinBar,
+            collectCoinsParticlesController = particles,
+            firebaseEventService = events,
+            coinsText = balance,
+            exclamationMark = hint,
+            menuController = menus,
+            shopMenu = shop,
+            shopTitle = shopTitle,
+            iapControllerSO = host.Services.Find<IapControllerSO>(),
+        });
+        coinDisplay.OnClick.AddListener(() => coins.OpenShop(CoinsController.PlaceCoinDisplay));
+        return coins;
+    }
+
+    private static GameObject FlyingCoin(Scene scene, Transform parent, GameArt art)
+    {
+        var coin = scene.CreateObject("Coin", parent);
+        var face = scene.CreateObject("CoinFace", coin.Transform);
+        face.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1f);
+        face.AddComponent(new SpriteRenderer { Sprite = art.Coin, SortingOrder = CoinSortingOrder });
+        return coin;
+    }
+
+    private static Vector3 ViewToWorld(Vector2 viewPixel) =>
+        new((viewPixel.X - 640f) * UnitsPerViewPixel, (360f - viewPixel.Y) * UnitsPerViewPixel, 0f);
 
     private static void Slot(Scene scene, string name, Vector3 at, LevelArt levelArt)
     {

@@ -35,11 +35,10 @@ public static class SettingsRig
     private static readonly Color Subtle = Color.FromBytes(130, 104, 80);
 
     /// <summary>Adds the button to <paramref name="canvas"/> (a corner-anchored child) and the screen on a canvas of its own.</summary>
-    public static Menu Build(Scene scene, RectTransform canvas)
+    public static Menu Build(Scene scene, RectTransform canvas, MenuController menus)
     {
         var host = scene.Host;
         var art = Art(host);
-        var menus = FindOrCreateMenuController(scene);
         var menu = BuildMenu(scene, art, host.Services.Get<IInstallAttribution>(), menus);
 
         var button = RectTransform.Create(scene, ButtonName, canvas);
@@ -69,11 +68,6 @@ public static class SettingsRig
         host.Services.Set(art);
         return art;
     }
-
-    /// <summary>A scene has one menu controller; another popup of the scene may have made it already.</summary>
-    private static MenuController FindOrCreateMenuController(Scene scene) =>
-        scene.Find("MenuController")?.GetComponent<MenuController>()
-        ?? scene.CreateObject("MenuController").AddComponent<MenuController>();
 
     private static Menu BuildMenu(Scene scene, SettingsArt art, IInstallAttribution attribution, MenuController menus)
     {

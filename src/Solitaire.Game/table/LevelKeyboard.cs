@@ -1,21 +1,34 @@
 using Commands;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Input;
+using Solitaire.Game.Ads;
+using Solitaire.Game.Ui;
+using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game.Table;
 
 /// <summary>
 /// Keys for a desktop player, through the same paths as taps: Space or D turns a deck card, Z (or
-/// Ctrl+Z) undoes, H shakes the cards that could be played.
+/// Ctrl+Z) undoes, H shakes the cards that could be played. While a popup, a purchase question or an ad
+/// is open the table under it takes no keys.
 /// </summary>
 public sealed class LevelKeyboard : Component
 {
     public DeckController deckController = null!;
     public UndoCommandsController undoCommandsController = null!;
     public SolitaireLevelController solitaireLevelController = null!;
+    public MenuController? menuController;
+    public PurchaseDialog? purchaseDialog;
 
     protected override void Update()
     {
+        // Escape itself belongs to the scene's popups.
+        if (purchaseDialog is { IsOpen: true } || menuController?.currentMenu is { isShown: true }
+            || Host.Services.Find<TestAdScreen>() is { IsShowing: true })
+        {
+            return;
+        }
+
         var input = Host.Input;
         if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.D))
         {

@@ -55,6 +55,7 @@ public sealed partial class SolitaireLevelController
     /// </summary>
     public void PlayCard(Card card)
     {
+        coinsController?.SingleCardPlayedAddCoins(card.Transform.Position);
         RemoveThisCardFromAllCardsDependances(card);
         card.SetLayerForCardOnBoard(baseController.IncrementLayerOfBaseCard(), false);
         var target = baseController.GetPositionOfBaseHolder();
@@ -79,7 +80,7 @@ public sealed partial class SolitaireLevelController
         }
     }
 
-    /// <summary>Undo of a play: the card flies back to its place, tilted as dealt, and takes its board layer again.</summary>
+    /// <summary>Undo of a play: the card flies back to its place, tilted as dealt, takes its board layer again and takes its share out of the coin bar.</summary>
     public void MoveCardBackToOriginalSpotOnBoard(Card card, Action? onDone)
     {
         card.MoveFromBase();
@@ -89,6 +90,7 @@ public sealed partial class SolitaireLevelController
         {
             onDone?.Invoke();
             card.SetLayerForCardOnBoard(boardData.GetLayerForCard(card), true);
+            coinsController?.UndoSingleCardPlayedAddCoins();
         }, null, ReturnSeconds);
     }
 

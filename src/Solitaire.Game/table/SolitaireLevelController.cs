@@ -42,9 +42,11 @@ public sealed partial class SolitaireLevelController : Component
     public BaseController baseController = null!;
     public DeckController deckController = null!;
     public UndoCommandsController undoCommandsController = null!;
+    public CoinsController? coinsController;
     public FirebaseEventService? firebaseEventService;
     public LayoutGenerator layoutGenerator = null!;
     public PlayerProgressSO playerProgressSO = null!;
+    public WildCardCurrencySO? wildCardCurrencySo;
     public BoardDataCollection boardDatas = null!;
     public RectTransform? undoButton;
     public RectTransform? wildCardButton;
@@ -97,7 +99,7 @@ public sealed partial class SolitaireLevelController : Component
     protected override void Start()
     {
         ProjectAudioManager.Instance?.onSpreadClouds.TriggerEvent();
-        levelPrice = TarvolinGamesFirebaseRemoteConfig.GetValue(LevelPriceKey).IntValue;
+        levelPrice = TarvolinGamesFirebaseRemoteConfig.GetValue(LevelPriceKey).AmountValue;
         var level = playerProgressSO.currentLevel;
         levelStartCounter = TarvolinGamesFirestorePlayerPrefs.GetInt(StartCounterKey(level), 0) + 1;
 
@@ -120,6 +122,7 @@ public sealed partial class SolitaireLevelController : Component
         boardData.AddCards(cardsPooler.PoolMultipleCards(boardData.numberOfCardsForBoard));
         cardsOnBoard = boardData.GetCards();
 
+        coinsController?.GameplayStarted(boardData.numberOfCardsForBoard);
         CopyDataToCardsOnBoard(cardsOnBoard);
         SubscribeToPlayCard(cardsOnBoard);
         MoveCardsToSpawnPosition(cardsOnBoard);
@@ -128,8 +131,7 @@ public sealed partial class SolitaireLevelController : Component
         TarvolinGamesFirestorePlayerPrefs.SetInt(Document, StartCounterKey(level), levelStartCounter);
         var previousLevel = TarvolinGamesFirestorePlayerPrefs.GetInt(PreviousLevelPlayedKey, 0);
 
-        // No coin or wild-card balance exists in the game yet, so the start reports none.
-        firebaseEventService?.LevelStart(0, 0, levelStartCounter, previousLevel);
+        firebaseEventService?.LevelStart(coinsController?.GetCurrentCoinsValue() ?? 0, wildCardCurrencySo?.GetCurrentNumberOfWildCards() ?? 0, levelStartCounter, previousLevel);
         TarvolinGamesFirestorePlayerPrefs.SetInt(Document, PreviousLevelPlayedKey, level);
         StartRoutine(LevelTimer());
     }

@@ -1,12 +1,13 @@
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Input;
 using Solitaire.Game.Ads;
+using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game.Ui;
 
 /// <summary>
-/// Escape closes the open popup; with none open it opens the settings. While a test ad is on
-/// screen the ad takes the key.
+/// The one owner of Escape in a scene: it cancels an open purchase question, else closes the open
+/// popup, else opens the settings. While a test ad is on screen the ad takes the key.
 /// </summary>
 public sealed class MenuEscapeKey : Component
 {
@@ -20,7 +21,11 @@ public sealed class MenuEscapeKey : Component
             return;
         }
 
-        if (menuController.currentMenu is { isShown: true } open)
+        if (Host.Services.Find<PurchaseDialog>() is { IsOpen: true } question)
+        {
+            question.Cancel();
+        }
+        else if (menuController.currentMenu is { isShown: true } open)
         {
             menuController.HideMenu(open);
         }

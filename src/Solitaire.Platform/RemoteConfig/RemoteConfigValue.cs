@@ -49,6 +49,13 @@ public sealed class RemoteConfigValue
     /// <summary>The text, when it is well-formed JSON.</summary>
     public string JsonValue => Read("JSON", TryReadJson, "{}");
 
+    /// <summary>
+    /// The whole-number view of a price, reward or count, which cannot be meant below 0: a negative
+    /// value is logged with its key and the default is used (0 when that is negative too).
+    /// </summary>
+    public int AmountValue => Read("a price or amount of 0 or more", static (string t, out int v) =>
+        int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out v) && v >= 0, 0);
+
     private T Read<T>(string view, Reader<T> reader, T empty)
     {
         if (active is not null)

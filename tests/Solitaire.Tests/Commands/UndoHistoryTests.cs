@@ -10,6 +10,7 @@ using Solitaire.Tests.Economy;
 using Solitaire.Tests.Scenes;
 using Solitaire.Tests.Services;
 using TarvolinGames.Packages;
+using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Tests.Commands;
 
@@ -41,6 +42,9 @@ public sealed class UndoHistoryTests : IDisposable
         {
             undoAnimator = animator,
             playerProgressSO = new PlayerProgressSO(),
+
+            // Free undos, so these tests are about the history, not the price.
+            freeUndoCurrencySo = new FreeUndoCurrencySO(new IapItemSO(IapItemSO.Undo, host.Log)) { numberOfFreeUndo = 100 },
         });
         headless.Frame();
     }

@@ -32,6 +32,7 @@ public sealed class UndoPriceTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("numberOfUndoUsed", cheapBought);
         prefs.SetInt("numberOfExpensiveUndoUsed", expensiveBought);
+        prefs.SetInt("numberOfFreeUndo", 0);
         using var table = new LevelTable(level, prefs, Prices);
 
         Assert.Equal((cheapBought, expensiveBought), (table.Undo.numberOfUndoUsed, table.Undo.numberOfExpensiveUndoUsed));

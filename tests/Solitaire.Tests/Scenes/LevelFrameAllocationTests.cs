@@ -14,4 +14,20 @@ public sealed class LevelFrameAllocationTests
 
         Assert.Equal(0, AllocationMeter.LeastOf(3, () => table.Headless.Frames(200)));
     }
+
+    [Fact]
+    public void Frames_with_coins_in_flight_allocate_nothing_once_the_coins_are_launched()
+    {
+        using var table = new LevelTable(24);
+        table.DealAndSettle();
+        var particles = table.Headless.Require("CoinsHolder").RequireComponent<Solitaire.Game.Economy.CollectCoinsParticlesController>();
+        particles.minAnimDuration = 20f;
+        particles.maxAnimDuration = 20f;
+        table.Coins.MoveCoinsFromFillToCoinsBar(0, null, null);
+        table.Coins.SingleCardPlayedAddCoins(table.Deck.Transform.Position);
+        table.Headless.Advance(1.5);
+        Assert.Equal(16, particles.coins.Count(c => c.GameObject.ActiveSelf));
+
+        Assert.Equal(0, AllocationMeter.LeastOf(3, () => table.Headless.Frames(100)));
+    }
 }

@@ -11,6 +11,8 @@ using Solitaire.Tests.Economy;
 using Solitaire.Tests.Services;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
+using TarvolinGames.Packages.ShopManager;
+using Solitaire.Platform.Store;
 
 namespace Solitaire.Tests.Scenes;
 
@@ -22,7 +24,7 @@ internal sealed class LevelTable : IDisposable
 {
     private static readonly DateTime Now = new(2025, 7, 4, 12, 0, 0, DateTimeKind.Utc);
 
-    public LevelTable(int level = 1, IPreferenceStore? prefs = null, Dictionary<string, string>? remote = null)
+    public LevelTable(int level = 1, IPreferenceStore? prefs = null, Dictionary<string, string>? remote = null, string? cataloguePath = null, InitializationFailureReason? storeFails = null)
     {
         TarvolinGamesAudioManager.ResetInstance();
         Prefs = prefs ?? new MemoryPreferenceStore();
@@ -38,7 +40,13 @@ internal sealed class LevelTable : IDisposable
         }
 
         TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = Remote;
-        GameScenes.Register(Host, new GameSetup(Path.GetTempPath(), new ManualDeviceClock(Now), Analytics));
+        GameScenes.Register(Host, new GameSetup(Path.GetTempPath(), new ManualDeviceClock(Now), Analytics, CataloguePath: cataloguePath));
+        Shop = Host.Services.Get<IapControllerSO>();
+        Store = Host.Services.Get<TestStore>();
+        Economy = Host.Services.Get<GameEconomy>();
+        Store.FailInitialization = storeFails;
+        Shop.Initialize();
+        Economy.InitializeCurrencies();
         Host.Services.Get<PlayerProgressSO>().currentLevel = level;
         Host.Scenes.LoadScene(GameScenes.Level);
 
@@ -67,6 +75,16 @@ internal sealed class LevelTable : IDisposable
     public BaseController Base { get; }
 
     public UndoCommandsController Undo { get; }
+
+    public IapControllerSO Shop { get; }
+
+    public TestStore Store { get; }
+
+    public GameEconomy Economy { get; }
+
+    public CoinsController Coins => Headless.Require("CoinsController").RequireComponent<CoinsController>();
+
+    public CoinBarController CoinBar => Headless.Require("CoinBar").RequireComponent<CoinBarController>();
 
     public List<Card> Board => Level.cardsOnBoard;
 

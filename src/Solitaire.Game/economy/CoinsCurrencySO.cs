@@ -1,0 +1,45 @@
+using TarvolinGames.Packages;
+using TarvolinGames.Packages.ShopManager;
+
+namespace Solitaire.Game.Economy;
+
+/// <summary>The player's coins: loaded once at start-up, saved on every change. Only the coins controller spends or earns them.</summary>
+public sealed class CoinsCurrencySO
+{
+    public const string Key = "currentValueCoins";
+    public const string StartingKey = "starting_coins";
+
+    public IapItemSO IAPItemSoCoins;
+    public int numberOfCoins;
+
+    public CoinsCurrencySO(IapItemSO coinItem) => IAPItemSoCoins = coinItem;
+
+    public void Initialize()
+    {
+        IAPItemSoCoins.SubscribeToOnItemBought(AddCoins);
+        numberOfCoins = TarvolinGamesFirestorePlayerPrefs.GetInt(Key, TarvolinGamesFirebaseRemoteConfig.GetValue(StartingKey).AmountValue);
+    }
+
+    public void AddCoins(int valueToAdd)
+    {
+        numberOfCoins += valueToAdd;
+        Save();
+    }
+
+    /// <summary>False, and nothing changes, when the balance is below <paramref name="amount"/>.</summary>
+    public bool UseCoins(int amount)
+    {
+        if (numberOfCoins < amount)
+        {
+            return false;
+        }
+
+        numberOfCoins -= amount;
+        Save();
+        return true;
+    }
+
+    public int GetNumberOfCoins() => numberOfCoins;
+
+    private void Save() => TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, Key, numberOfCoins);
+}

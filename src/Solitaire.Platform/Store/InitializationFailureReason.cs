@@ -1,0 +1,8 @@
+namespace Solitaire.Platform.Store;
+
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+}

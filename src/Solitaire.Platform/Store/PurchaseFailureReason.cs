@@ -1,0 +1,10 @@
+namespace Solitaire.Platform.Store;
+
+public enum PurchaseFailureReason
+{
+    PurchasingUnavailable,
+    ExistingPurchasePending,
+    ProductUnavailable,
+    UserCancelled,
+    Unknown,
+}
