@@ -17,7 +17,8 @@ namespace Solitaire.Engine.Raylib;
 /// <summary>
 /// A resizable desktop window. Every frame is drawn into a render target of the fixed logical
 /// view, which is then scaled to fit the window, centred between black bars. The mouse is the
-/// one touch. Sprites are painted into textures the first time they are drawn.
+/// one touch. Sprites are painted into textures the first time they are drawn. The window keeps
+/// its picture while the host has nothing new to draw; the caller paces the frames.
 /// </summary>
 public sealed class RaylibBackend : IHostBackend
 {
@@ -31,6 +32,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly Blending blending;
     private readonly SpriteTextures sprites;
     private readonly FrameRenderer renderer;
+    private readonly bool buttonsHooked;
     private RenderTexture2D view;
     private bool disposed;
 
@@ -52,7 +54,7 @@ public sealed class RaylibBackend : IHostBackend
 
         // Escape belongs to the game (back), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
-        TargetFrameRate = options.TargetFrameRate;
+        buttonsHooked = TryHookButtons();
 
         // Flipped sprites turn their triangles around; draw both faces.
         Rlgl.DisableBackfaceCulling();
@@ -70,21 +72,16 @@ public sealed class RaylibBackend : IHostBackend
 
     public bool CloseRequested => Rl.WindowShouldClose();
 
-    /// <summary>Real seconds the last frame took, for the caller's loop.</summary>
-    public float FrameDelta => Rl.GetFrameTime();
-
     /// <summary>The font file text is drawn with; null when Raylib's built-in font is used.</summary>
     public string? FontPath => font.Path;
 
-    public int TargetFrameRate
-    {
-        get;
-        set
-        {
-            field = value;
-            Rl.SetTargetFPS(value);
-        }
-    }
+    /// <summary>False where quick clicks cannot be heard one by one and the button is read once a frame.</summary>
+    public bool HearsEveryClick => buttonsHooked;
+
+    /// <summary>False where no audio device opened: the game runs silent.</summary>
+    public bool SoundAvailable => audio.IsAvailable;
+
+    public bool NeedsRedraw => Rl.IsWindowResized() || GlfwWindowHooks.Damaged;
 
     public void ReadScreen(ScreenInfo screen)
     {
@@ -96,23 +93,38 @@ public sealed class RaylibBackend : IHostBackend
 
     public void PollInput(PointerSnapshot snapshot)
     {
-        snapshot.Position = CurrentLetterbox().WindowToLogical(Rl.GetMousePosition());
+        var box = CurrentLetterbox();
+        snapshot.Position = box.WindowToLogical(Rl.GetMousePosition());
         snapshot.IsDown = Rl.IsMouseButtonDown(MouseButton.Left);
+        if (buttonsHooked)
+        {
+            GlfwWindowHooks.Drain(snapshot, box);
+        }
+
         snapshot.ClearKeys();
         var pairs = KeyMap.Pairs;
         for (var i = 0; i < pairs.Length; i++)
         {
-            if (Rl.IsKeyPressed(pairs[i].Device))
-            {
-                snapshot.Pressed.Add(pairs[i].Key);
-            }
-
             if (Rl.IsKeyDown(pairs[i].Device))
             {
                 snapshot.Held.Add(pairs[i].Key);
             }
         }
+
+        // Raylib queues every key that went down, so one pressed and released between two frames still counts.
+        for (var key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
+        {
+            for (var i = 0; i < pairs.Length; i++)
+            {
+                if ((int)pairs[i].Device == key)
+                {
+                    snapshot.Pressed.Add(pairs[i].Key);
+                }
+            }
+        }
     }
+
+    public void SkipRender() => Rl.PollInputEvents();
 
     public void Render(DrawList frame, Camera? camera)
     {
@@ -147,6 +159,7 @@ public sealed class RaylibBackend : IHostBackend
             Vector2.Zero,
             0f,
             Raylib_cs.Color.White);
+        GlfwWindowHooks.Damaged = false;
         Rl.EndDrawing();
     }
 
@@ -205,6 +218,22 @@ public sealed class RaylibBackend : IHostBackend
         Rl.UnloadRenderTexture(view);
         view = default;
         Rl.CloseWindow();
+    }
+
+    private static bool TryHookButtons()
+    {
+        try
+        {
+            return GlfwWindowHooks.Install();
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private Letterbox CurrentLetterbox() => new(logicalWidth, logicalHeight, Rl.GetScreenWidth(), Rl.GetScreenHeight());

@@ -59,7 +59,7 @@ internal static class GameRunner
         using var disposeServices = services;
         IHostBackend backend = options.Headless
             ? new HeadlessBackend()
-            : new RaylibBackend(new RaylibBackendOptions { Title = WindowTitle, TargetFrameRate = GameScenes.TargetFrameRate });
+            : new RaylibBackend(new RaylibBackendOptions { Title = WindowTitle });
         using var host = new GameHost(backend, services.Preferences, options.Seed, log) { Replay = script };
         log.Info($"data folder: {dataDir}");
 
@@ -75,17 +75,23 @@ internal static class GameRunner
 
         var limits = new RunLimits(options.ScreenshotPath, options.ScreenshotAfter, options.QuitAfter);
         var raylib = backend as RaylibBackend;
+        if (raylib is not null && !raylib.HearsEveryClick)
+        {
+            log.Warning("mouse buttons are read once a frame here: a very quick click may be missed");
+        }
+
+        if (raylib is not null && !raylib.SoundAvailable)
+        {
+            log.Info("sound is off: no audio device could be opened");
+        }
+
+        var pacer = new FramePacer();
         var realTime = System.Diagnostics.Stopwatch.StartNew();
         while (!backend.CloseRequested)
         {
-            if (raylib is not null && raylib.TargetFrameRate != host.TargetFrameRate)
-            {
-                raylib.TargetFrameRate = host.TargetFrameRate;
-            }
-
             // Headless time is simulated in fixed frames, but never ahead of the real clock: the
             // services answer in real time (remote values, files), as they would in a window.
-            var delta = raylib?.FrameDelta ?? (1f / host.TargetFrameRate);
+            var delta = raylib is not null ? pacer.WaitForNextFrame(host.TargetFrameRate) : 1f / host.TargetFrameRate;
             host.Step(delta);
             if (raylib is null)
             {

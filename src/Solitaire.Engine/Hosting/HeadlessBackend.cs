@@ -21,6 +21,9 @@ public sealed class HeadlessBackend : IHostBackend
 
     public int FramesRendered { get; private set; }
 
+    /// <summary>Set by a test to stand for a resized or uncovered window.</summary>
+    public bool NeedsRedraw { get; set; }
+
     public void ReadScreen(ScreenInfo screen)
     {
     }
@@ -33,6 +36,11 @@ public sealed class HeadlessBackend : IHostBackend
     {
         frame.CopyTo(LastFrame);
         FramesRendered++;
+        NeedsRedraw = false;
+    }
+
+    public void SkipRender()
+    {
     }
 
     public bool SaveScreenshot(string path) => false;
