@@ -25,8 +25,12 @@ public sealed class BootController : Component
             Host.Log.Info(fresh ? "remote values are fresh" : "remote values are the defaults or cached");
 
             // Only now: rendering the sounds takes every worker thread for a while, and the remote
-            // start-up above needs one for each of its steps.
-            GameSoundAssets.StartSynthesising();
+            // start-up above needs one for each of its steps. A machine without sound renders none.
+            if (Host.Audio.IsAvailable)
+            {
+                GameSoundAssets.StartSynthesising();
+            }
+
             load.AllowSceneActivation = true;
         });
     }
