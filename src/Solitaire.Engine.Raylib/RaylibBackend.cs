@@ -25,6 +25,9 @@ public sealed class RaylibBackend : IHostBackend
     private const int MinimumWindowWidth = 320;
     private const int MinimumWindowHeight = 180;
 
+    // Past this share of the view in changed parts, one whole redraw is cheaper than many clipped ones.
+    private const float WholeViewShare = 0.6f;
+
     private readonly int logicalWidth;
     private readonly int logicalHeight;
     private readonly RaylibAudio audio;
@@ -34,6 +37,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly FrameRenderer renderer;
     private readonly bool buttonsHooked;
     private RenderTexture2D view;
+    private TextureFilter viewFilter = TextureFilter.Bilinear;
     private bool disposed;
 
     public RaylibBackend(RaylibBackendOptions? options = null)
@@ -60,7 +64,7 @@ public sealed class RaylibBackend : IHostBackend
         Rlgl.DisableBackfaceCulling();
 
         view = Rl.LoadRenderTexture(logicalWidth, logicalHeight);
-        Rl.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
+        Rl.SetTextureFilter(view.Texture, viewFilter);
         font = FontAtlas.Load(FontLocator.Find(options.FontPath));
         blending = new Blending();
         sprites = new SpriteTextures(font, blending);
@@ -126,30 +130,62 @@ public sealed class RaylibBackend : IHostBackend
 
     public void SkipRender() => Rl.PollInputEvents();
 
-    public void Render(DrawList frame, Camera? camera)
+    public void Render(DrawList frame, Camera? camera, FrameDamage damage)
     {
         // Painting switches render targets, so it happens before the frame's target is bound.
-        sprites.PaintMissing(frame);
+        sprites.PaintMissing(frame, logicalHeight / (2f * (camera?.OrthographicSize ?? 5f)));
 
-        Rl.BeginTextureMode(view);
         Matrix3x2? worldToTarget = null;
-        if (camera is null)
+        if (camera is not null)
         {
-            Rl.ClearBackground(Raylib_cs.Color.Black);
-        }
-        else
-        {
-            Rl.ClearBackground(ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f)));
             var p = camera.Transform.Position;
             worldToTarget = ViewMatrices.WorldToTarget(new Vector2(p.X, p.Y), camera.OrthographicSize, logicalWidth, logicalHeight);
         }
 
-        renderer.Draw(frame, worldToTarget, ViewMatrices.ScreenToTarget(logicalHeight));
+        var screenToTarget = ViewMatrices.ScreenToTarget(logicalHeight);
+        Rl.BeginTextureMode(view);
+
+        // The view keeps its picture between frames: only the parts that changed are painted again.
+        var background = camera is null ? Raylib_cs.Color.Black : ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f));
+        if (damage.Full || DamagedShare(damage, worldToTarget, screenToTarget) > WholeViewShare)
+        {
+            Rl.ClearBackground(background);
+            renderer.Draw(frame, worldToTarget, screenToTarget);
+        }
+        else
+        {
+            for (var i = 0; i < damage.Count; i++)
+            {
+                var r = ViewPixels(damage[i], worldToTarget, screenToTarget);
+                if (r.Width <= 0 || r.Height <= 0)
+                {
+                    continue;
+                }
+
+                Rl.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+                Rl.ClearBackground(background);
+                renderer.Draw(frame, worldToTarget, screenToTarget);
+                Rl.EndScissorMode();
+            }
+        }
+
         Rl.EndTextureMode();
 
         var box = CurrentLetterbox();
+
+        // At one window pixel per view pixel the copy needs no filtering; scaled, it is smoothed.
+        var filter = box.Scale == 1f ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (filter != viewFilter)
+        {
+            Rl.SetTextureFilter(view.Texture, filter);
+            viewFilter = filter;
+        }
+
         Rl.BeginDrawing();
-        Rl.ClearBackground(Raylib_cs.Color.Black);
+        if (box.X > 0f || box.Y > 0f)
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+        }
 
         // Render targets are stored bottom row first; a negative source height turns them upright.
         Rl.DrawTexturePro(
@@ -218,6 +254,48 @@ public sealed class RaylibBackend : IHostBackend
         Rl.UnloadRenderTexture(view);
         view = default;
         Rl.CloseWindow();
+    }
+
+    private float DamagedShare(FrameDamage damage, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    {
+        var area = 0f;
+        for (var i = 0; i < damage.Count; i++)
+        {
+            var r = ViewPixels(damage[i], worldToTarget, screenToTarget);
+            area += r.Width * r.Height;
+        }
+
+        return area / (logicalWidth * logicalHeight);
+    }
+
+    // Whole view pixels around a changed box, clamped to the view; empty for world boxes without a camera.
+    private Rectangle ViewPixels(in DamageBox box, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    {
+        const float Margin = 2f;
+        Matrix3x2 toTarget;
+        if (box.Space == DrawSpace.World)
+        {
+            if (worldToTarget is not { } world)
+            {
+                return default;
+            }
+
+            toTarget = world;
+        }
+        else
+        {
+            toTarget = screenToTarget;
+        }
+
+        var a = Vector2.Transform(box.Min, toTarget);
+        var b = Vector2.Transform(box.Max, toTarget);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        var x0 = Math.Clamp(MathF.Floor(min.X - Margin), 0f, logicalWidth);
+        var y0 = Math.Clamp(MathF.Floor(min.Y - Margin), 0f, logicalHeight);
+        var x1 = Math.Clamp(MathF.Ceiling(max.X + Margin), 0f, logicalWidth);
+        var y1 = Math.Clamp(MathF.Ceiling(max.Y + Margin), 0f, logicalHeight);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
     private static bool TryHookButtons()

@@ -36,6 +36,7 @@ public sealed class GameHost : IDisposable
     private readonly List<Action> endOfFrameRunning = new();
     private readonly List<Transform> destroyScratch = new();
     private readonly FrameChangeTracker changes = new();
+    private readonly FrameDamage damage = new();
 
     public GameHost(IHostBackend backend, IPreferenceStore? prefs = null, int seed = 0, Log? log = null)
     {
@@ -202,9 +203,16 @@ public sealed class GameHost : IDisposable
     {
         var frame = Rendering.Frame;
         var camera = Rendering.MainCamera;
-        if (Backend.NeedsRedraw || changes.Differs(frame, camera))
+        var changed = changes.Differs(frame, camera, damage);
+        if (Backend.NeedsRedraw)
         {
-            Backend.Render(frame, camera);
+            damage.SetFull();
+            changed = true;
+        }
+
+        if (changed)
+        {
+            Backend.Render(frame, camera, damage);
             changes.MarkDrawn(frame, camera);
         }
         else

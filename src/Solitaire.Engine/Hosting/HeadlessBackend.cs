@@ -32,8 +32,13 @@ public sealed class HeadlessBackend : IHostBackend
     {
     }
 
-    public void Render(DrawList frame, Camera? camera)
+    /// <summary>Whether the last drawn frame was drawn whole, and where it changed otherwise.</summary>
+    public FrameDamage LastDamage { get; } = new();
+
+    public void Render(DrawList frame, Camera? camera, FrameDamage damage)
     {
+        damage.CopyTo(LastDamage);
+
         frame.CopyTo(LastFrame);
         FramesRendered++;
         NeedsRedraw = false;

@@ -16,29 +16,34 @@ public sealed class FrameChangeTracker
     private Color cameraBackground;
     private bool hadCamera;
 
-    /// <summary>True when <paramref name="frame"/> seen through <paramref name="camera"/> differs from the last one marked drawn.</summary>
-    public bool Differs(DrawList frame, Camera? camera)
+    /// <summary>
+    /// True when <paramref name="frame"/> seen through <paramref name="camera"/> differs from the
+    /// last one marked drawn; <paramref name="damage"/> then tells where.
+    /// </summary>
+    public bool Differs(DrawList frame, Camera? camera, FrameDamage damage)
     {
-        if (!hasDrawn || hadCamera != camera is not null || frame.Count != drawn.Count)
+        if (!hasDrawn || hadCamera != camera is not null || frame.Count != drawn.Count
+            || (camera is not null
+                && (camera.Transform.Position != cameraPosition || camera.OrthographicSize != cameraSize || camera.BackgroundColor != cameraBackground)))
         {
+            damage.SetFull();
             return true;
         }
 
-        if (camera is not null
-            && (camera.Transform.Position != cameraPosition || camera.OrthographicSize != cameraSize || camera.BackgroundColor != cameraBackground))
-        {
-            return true;
-        }
-
+        damage.Clear();
+        var differs = false;
         for (var i = 0; i < frame.Count; i++)
         {
             if (!Same(frame[i], drawn[i]))
             {
-                return true;
+                // Both places: where it was must be painted over, where it is must be painted.
+                damage.Add(drawn[i]);
+                damage.Add(frame[i]);
+                differs = true;
             }
         }
 
-        return false;
+        return differs;
     }
 
     /// <summary>Keeps <paramref name="frame"/> as what the screen now shows.</summary>
