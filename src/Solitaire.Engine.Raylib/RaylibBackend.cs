@@ -39,6 +39,7 @@ public sealed class RaylibBackend : IHostBackend
     private RenderTexture2D view;
     private TextureFilter viewFilter = TextureFilter.Bilinear;
     private bool disposed;
+    private static FontBake? earlyFont;
 
     public RaylibBackend(RaylibBackendOptions? options = null)
     {
@@ -65,7 +66,7 @@ public sealed class RaylibBackend : IHostBackend
 
         view = Rl.LoadRenderTexture(logicalWidth, logicalHeight);
         Rl.SetTextureFilter(view.Texture, viewFilter);
-        font = FontAtlas.Load(FontLocator.Find(options.FontPath));
+        font = (Interlocked.Exchange(ref earlyFont, null) ?? FontBake.Start(options.FontPath)).Finish();
         blending = new Blending();
         sprites = new SpriteTextures(font, blending);
         renderer = new FrameRenderer(sprites, font, blending);
@@ -73,6 +74,9 @@ public sealed class RaylibBackend : IHostBackend
     }
 
     public IAudioOutput Audio => audio;
+
+    /// <summary>Starts the slow part of opening a window (baking the font) ahead of it, on another thread.</summary>
+    public static void Prepare(RaylibBackendOptions options) => Interlocked.CompareExchange(ref earlyFont, FontBake.Start(options.FontPath), null);
 
     public bool CloseRequested => Rl.WindowShouldClose();
 

@@ -4,7 +4,9 @@ using Solitaire.Engine.Input;
 using Solitaire.Engine.Logging;
 using Solitaire.Engine.Raylib;
 using Solitaire.Engine.Timing;
+using Solitaire.Game.Content;
 using Solitaire.Game.Scenes;
+using Solitaire.Game.Table;
 using Solitaire.Platform;
 using Solitaire.Platform.RemoteConfig;
 using TarvolinGames.Packages;
@@ -18,6 +20,15 @@ internal static class GameRunner
 
     public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
     {
+        // The slow parts of start-up run beside the rest from the first moment: the boards are
+        // read and checked, and the font is baked, while the services open and the window appears.
+        var windowOptions = new RaylibBackendOptions { Title = WindowTitle };
+        if (!options.Headless)
+        {
+            RaylibBackend.Prepare(windowOptions);
+        }
+
+        var boards = BackgroundLoad<BoardDataCollection>.Start(() => BoardCollectionLoader.LoadFolder(GameScenes.BoardsFolder), "boards");
         var dataDir = DataFolder.Resolve(options.DataDir);
         var deviceClock = new SystemDeviceClock();
         var log = new Log { MinimumLevel = LogLevel.Info };
@@ -57,9 +68,10 @@ internal static class GameRunner
         }
 
         using var disposeServices = services;
-        IHostBackend backend = options.Headless
-            ? new HeadlessBackend()
-            : new RaylibBackend(new RaylibBackendOptions { Title = WindowTitle });
+
+        // A board that cannot be read stops the game before any window opens.
+        var boardCollection = boards.Join();
+        IHostBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(windowOptions);
         using var host = new GameHost(backend, services.Preferences, options.Seed, log) { Replay = script };
         log.Info($"data folder: {dataDir}");
 
@@ -70,7 +82,7 @@ internal static class GameRunner
 
         host.Services.Set<IRemoteConfigService>(services.RemoteConfig);
         TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, deviceClock, host.MainThread, log);
-        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath));
+        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath), boardCollection);
         host.Scenes.LoadScene(GameScenes.Boot);
 
         var limits = new RunLimits(options.ScreenshotPath, options.ScreenshotAfter, options.QuitAfter);

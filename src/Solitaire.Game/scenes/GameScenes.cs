@@ -3,6 +3,7 @@ using Solitaire.Game.Art;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
+using Solitaire.Game.Table;
 
 namespace Solitaire.Game.Scenes;
 
@@ -18,14 +19,15 @@ public static class GameScenes
     /// <summary>Where the level boards ship, next to the game.</summary>
     public static string BoardsFolder => Path.Combine(AppContext.BaseDirectory, "content", "boards");
 
-    public static void Register(GameHost host, GameSetup setup)
+    /// <summary>Registers the scenes; <paramref name="boards"/> when they were read ahead, or they are read now.</summary>
+    public static void Register(GameHost host, GameSetup setup, BoardDataCollection? boards = null)
     {
         host.Services.Set(setup);
         host.Services.Set(new GameArt());
         host.Services.Set(new LevelArt());
         var progress = new PlayerProgressSO();
         host.Services.Set(progress);
-        host.Services.Set(BoardCollectionLoader.LoadFolder(BoardsFolder));
+        host.Services.Set(boards ?? BoardCollectionLoader.LoadFolder(BoardsFolder));
         host.Services.Set(new FirebaseEventService(setup.Analytics, () => progress.currentLevel, NoBalance, NoBalance, NoBalance, host.Log));
         host.Scenes.Register(Boot, BootScene.Build);
         host.Scenes.Register(Level, LevelScene.Build);
