@@ -72,7 +72,7 @@ run_game() {
     sleep 0.005
   done
   local deal; deal=$(cpu_share "$pid" "$deal_seconds")
-  sleep_until "$(awk -v a="$level_at" -v s="$static_from" 'BEGIN { print a + s }')"
+  sleep_until "$(awk -v a="$level_at" -v s="$static_from" 'BEGIN { printf "%.3f", a + s }')"
   local static; static=$(cpu_share "$pid" "$static_seconds")
   local rss; rss=$(rss_mb "$pid")
   kill "$pid"; wait "$pid" 2>/dev/null || true
@@ -89,7 +89,7 @@ run_peer() {
   local mapped_at; mapped_at=$(now)
   # Aisleriot deals at once: its game starts with the window, and its "deal" is the first seconds.
   local deal; deal=$(cpu_share "$pid" "$deal_seconds")
-  sleep_until "$(awk -v a="$mapped_at" -v s="$static_from" 'BEGIN { print a + s }')"
+  sleep_until "$(awk -v a="$mapped_at" -v s="$static_from" 'BEGIN { printf "%.3f", a + s }')"
   local static; static=$(cpu_share "$pid" "$static_seconds")
   local rss; rss=$(rss_mb "$pid")
   kill "$pid"; wait "$pid" 2>/dev/null || true
