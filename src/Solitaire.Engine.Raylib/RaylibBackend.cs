@@ -86,6 +86,9 @@ public sealed class RaylibBackend : IHostBackend
     /// <summary>False where quick clicks cannot be heard one by one and the button is read once a frame.</summary>
     public bool HearsEveryClick => buttonsHooked;
 
+    /// <summary>Sprite textures painted so far and the bytes they hold, mipmaps included.</summary>
+    public (int Count, long Bytes) SpriteTextureMemory => (sprites.Count, sprites.Bytes);
+
     /// <summary>False where no audio device opened: the game runs silent.</summary>
     public bool SoundAvailable => audio.IsAvailable;
 

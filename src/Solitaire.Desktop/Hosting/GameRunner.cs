@@ -133,6 +133,12 @@ internal static class GameRunner
             }
         }
 
+        if (raylib is not null)
+        {
+            var (count, bytes) = raylib.SpriteTextureMemory;
+            log.Info($"sprite textures: {count}, {bytes / 1024} KB; managed heap: {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} KB");
+        }
+
         host.Pause(true);
         stdout.Flush();
         return 0;
