@@ -17,12 +17,16 @@ namespace Solitaire.Engine.Raylib;
 /// <summary>
 /// A resizable desktop window. Every frame is drawn into a render target of the fixed logical
 /// view, which is then scaled to fit the window, centred between black bars. The mouse is the
-/// one touch. Sprites are painted into textures the first time they are drawn.
+/// one touch. Sprites are painted into textures the first time they are drawn. The window keeps
+/// its picture while the host has nothing new to draw; the caller paces the frames.
 /// </summary>
 public sealed class RaylibBackend : IHostBackend
 {
     private const int MinimumWindowWidth = 320;
     private const int MinimumWindowHeight = 180;
+
+    // Past this share of the view in changed parts, one whole redraw is cheaper than many clipped ones.
+    private const float WholeViewShare = 0.6f;
 
     private readonly int logicalWidth;
     private readonly int logicalHeight;
@@ -31,8 +35,11 @@ public sealed class RaylibBackend : IHostBackend
     private readonly Blending blending;
     private readonly SpriteTextures sprites;
     private readonly FrameRenderer renderer;
+    private readonly bool buttonsHooked;
     private RenderTexture2D view;
+    private TextureFilter viewFilter = TextureFilter.Bilinear;
     private bool disposed;
+    private static FontBake? earlyFont;
 
     public RaylibBackend(RaylibBackendOptions? options = null)
     {
@@ -52,14 +59,14 @@ public sealed class RaylibBackend : IHostBackend
 
         // Escape belongs to the game (back), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
-        TargetFrameRate = options.TargetFrameRate;
+        buttonsHooked = TryHookButtons();
 
         // Flipped sprites turn their triangles around; draw both faces.
         Rlgl.DisableBackfaceCulling();
 
         view = Rl.LoadRenderTexture(logicalWidth, logicalHeight);
-        Rl.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
-        font = FontAtlas.Load(FontLocator.Find(options.FontPath));
+        Rl.SetTextureFilter(view.Texture, viewFilter);
+        font = (Interlocked.Exchange(ref earlyFont, null) ?? FontBake.Start(options.FontPath)).Finish();
         blending = new Blending();
         sprites = new SpriteTextures(font, blending);
         renderer = new FrameRenderer(sprites, font, blending);
@@ -68,23 +75,24 @@ public sealed class RaylibBackend : IHostBackend
 
     public IAudioOutput Audio => audio;
 
-    public bool CloseRequested => Rl.WindowShouldClose();
+    /// <summary>Starts the slow part of opening a window (baking the font) ahead of it, on another thread.</summary>
+    public static void Prepare(RaylibBackendOptions options) => Interlocked.CompareExchange(ref earlyFont, FontBake.Start(options.FontPath), null);
 
-    /// <summary>Real seconds the last frame took, for the caller's loop.</summary>
-    public float FrameDelta => Rl.GetFrameTime();
+    public bool CloseRequested => Rl.WindowShouldClose();
 
     /// <summary>The font file text is drawn with; null when Raylib's built-in font is used.</summary>
     public string? FontPath => font.Path;
 
-    public int TargetFrameRate
-    {
-        get;
-        set
-        {
-            field = value;
-            Rl.SetTargetFPS(value);
-        }
-    }
+    /// <summary>False where quick clicks cannot be heard one by one and the button is read once a frame.</summary>
+    public bool HearsEveryClick => buttonsHooked;
+
+    /// <summary>Sprite textures painted so far and the bytes they hold, mipmaps included.</summary>
+    public (int Count, long Bytes) SpriteTextureMemory => (sprites.Count, sprites.Bytes);
+
+    /// <summary>False where no audio device opened: the game runs silent.</summary>
+    public bool SoundAvailable => audio.IsAvailable;
+
+    public bool NeedsRedraw => Rl.IsWindowResized() || GlfwWindowHooks.Damaged;
 
     public void ReadScreen(ScreenInfo screen)
     {
@@ -96,48 +104,95 @@ public sealed class RaylibBackend : IHostBackend
 
     public void PollInput(PointerSnapshot snapshot)
     {
-        snapshot.Position = CurrentLetterbox().WindowToLogical(Rl.GetMousePosition());
+        var box = CurrentLetterbox();
+        snapshot.Position = box.WindowToLogical(Rl.GetMousePosition());
         snapshot.IsDown = Rl.IsMouseButtonDown(MouseButton.Left);
+        if (buttonsHooked)
+        {
+            GlfwWindowHooks.Drain(snapshot, box);
+        }
+
         snapshot.ClearKeys();
         var pairs = KeyMap.Pairs;
         for (var i = 0; i < pairs.Length; i++)
         {
-            if (Rl.IsKeyPressed(pairs[i].Device))
-            {
-                snapshot.Pressed.Add(pairs[i].Key);
-            }
-
             if (Rl.IsKeyDown(pairs[i].Device))
             {
                 snapshot.Held.Add(pairs[i].Key);
             }
         }
+
+        // Raylib queues every key that went down, so one pressed and released between two frames still counts.
+        for (var key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
+        {
+            for (var i = 0; i < pairs.Length; i++)
+            {
+                if ((int)pairs[i].Device == key)
+                {
+                    snapshot.Pressed.Add(pairs[i].Key);
+                }
+            }
+        }
     }
 
-    public void Render(DrawList frame, Camera? camera)
+    public void SkipRender() => Rl.PollInputEvents();
+
+    public void Render(DrawList frame, Camera? camera, FrameDamage damage)
     {
         // Painting switches render targets, so it happens before the frame's target is bound.
-        sprites.PaintMissing(frame);
+        sprites.PaintMissing(frame, logicalHeight / (2f * (camera?.OrthographicSize ?? 5f)));
 
-        Rl.BeginTextureMode(view);
         Matrix3x2? worldToTarget = null;
-        if (camera is null)
+        if (camera is not null)
         {
-            Rl.ClearBackground(Raylib_cs.Color.Black);
-        }
-        else
-        {
-            Rl.ClearBackground(ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f)));
             var p = camera.Transform.Position;
             worldToTarget = ViewMatrices.WorldToTarget(new Vector2(p.X, p.Y), camera.OrthographicSize, logicalWidth, logicalHeight);
         }
 
-        renderer.Draw(frame, worldToTarget, ViewMatrices.ScreenToTarget(logicalHeight));
+        var screenToTarget = ViewMatrices.ScreenToTarget(logicalHeight);
+        Rl.BeginTextureMode(view);
+
+        // The view keeps its picture between frames: only the parts that changed are painted again.
+        var background = camera is null ? Raylib_cs.Color.Black : ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f));
+        if (damage.Full || DamagedShare(damage, worldToTarget, screenToTarget) > WholeViewShare)
+        {
+            Rl.ClearBackground(background);
+            renderer.Draw(frame, worldToTarget, screenToTarget);
+        }
+        else
+        {
+            for (var i = 0; i < damage.Count; i++)
+            {
+                var r = ViewPixels(damage[i], worldToTarget, screenToTarget);
+                if (r.Width <= 0 || r.Height <= 0)
+                {
+                    continue;
+                }
+
+                Rl.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+                Rl.ClearBackground(background);
+                renderer.Draw(frame, worldToTarget, screenToTarget);
+                Rl.EndScissorMode();
+            }
+        }
+
         Rl.EndTextureMode();
 
         var box = CurrentLetterbox();
+
+        // At one window pixel per view pixel the copy needs no filtering; scaled, it is smoothed.
+        var filter = box.Scale == 1f ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (filter != viewFilter)
+        {
+            Rl.SetTextureFilter(view.Texture, filter);
+            viewFilter = filter;
+        }
+
         Rl.BeginDrawing();
-        Rl.ClearBackground(Raylib_cs.Color.Black);
+        if (box.X > 0f || box.Y > 0f)
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+        }
 
         // Render targets are stored bottom row first; a negative source height turns them upright.
         Rl.DrawTexturePro(
@@ -147,6 +202,7 @@ public sealed class RaylibBackend : IHostBackend
             Vector2.Zero,
             0f,
             Raylib_cs.Color.White);
+        GlfwWindowHooks.Damaged = false;
         Rl.EndDrawing();
     }
 
@@ -205,6 +261,64 @@ public sealed class RaylibBackend : IHostBackend
         Rl.UnloadRenderTexture(view);
         view = default;
         Rl.CloseWindow();
+    }
+
+    private float DamagedShare(FrameDamage damage, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    {
+        var area = 0f;
+        for (var i = 0; i < damage.Count; i++)
+        {
+            var r = ViewPixels(damage[i], worldToTarget, screenToTarget);
+            area += r.Width * r.Height;
+        }
+
+        return area / (logicalWidth * logicalHeight);
+    }
+
+    // Whole view pixels around a changed box, clamped to the view; empty for world boxes without a camera.
+    private Rectangle ViewPixels(in DamageBox box, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    {
+        const float Margin = 2f;
+        Matrix3x2 toTarget;
+        if (box.Space == DrawSpace.World)
+        {
+            if (worldToTarget is not { } world)
+            {
+                return default;
+            }
+
+            toTarget = world;
+        }
+        else
+        {
+            toTarget = screenToTarget;
+        }
+
+        var a = Vector2.Transform(box.Min, toTarget);
+        var b = Vector2.Transform(box.Max, toTarget);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        var x0 = Math.Clamp(MathF.Floor(min.X - Margin), 0f, logicalWidth);
+        var y0 = Math.Clamp(MathF.Floor(min.Y - Margin), 0f, logicalHeight);
+        var x1 = Math.Clamp(MathF.Ceiling(max.X + Margin), 0f, logicalWidth);
+        var y1 = Math.Clamp(MathF.Ceiling(max.Y + Margin), 0f, logicalHeight);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static bool TryHookButtons()
+    {
+        try
+        {
+            return GlfwWindowHooks.Install();
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private Letterbox CurrentLetterbox() => new(logicalWidth, logicalHeight, Rl.GetScreenWidth(), Rl.GetScreenHeight());

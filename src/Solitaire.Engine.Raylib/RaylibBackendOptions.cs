@@ -17,8 +17,6 @@ public sealed class RaylibBackendOptions
 
     public int LogicalHeight { get; init; } = ScreenInfo.DefaultHeight;
 
-    public int TargetFrameRate { get; init; } = 60;
-
     /// <summary>A TTF to use instead of searching the system; ignored when it does not exist.</summary>
     public string? FontPath { get; init; }
 

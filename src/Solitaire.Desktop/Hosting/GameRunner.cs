@@ -4,7 +4,9 @@ using Solitaire.Engine.Input;
 using Solitaire.Engine.Logging;
 using Solitaire.Engine.Raylib;
 using Solitaire.Engine.Timing;
+using Solitaire.Game.Content;
 using Solitaire.Game.Scenes;
+using Solitaire.Game.Table;
 using Solitaire.Platform;
 using Solitaire.Platform.RemoteConfig;
 using TarvolinGames.Packages;
@@ -18,8 +20,17 @@ internal static class GameRunner
 
     public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
     {
+        // The slow parts of start-up run beside the rest from the first moment: the boards are read
+        // while the folders are checked, and the font is baked while the services open and the window appears.
+        var windowOptions = new RaylibBackendOptions { Title = WindowTitle };
+        if (!options.Headless)
+        {
+            RaylibBackend.Prepare(windowOptions);
+        }
+
+        var boards = BackgroundLoad<BoardDataCollection>.Start(() => BoardCollectionLoader.LoadFolder(GameScenes.BoardsFolder), "boards");
         var deviceClock = new SystemDeviceClock();
-        if (StartupChecks.Run(options, deviceClock, stderr) is not { } checkedStart)
+        if (StartupChecks.Run(options, boards, deviceClock, stderr) is not { } checkedStart)
         {
             return GameOptionsParser.UsageExitCode;
         }
@@ -62,9 +73,8 @@ internal static class GameRunner
         }
 
         using var disposeServices = services;
-        IHostBackend backend = options.Headless
-            ? new HeadlessBackend()
-            : new RaylibBackend(new RaylibBackendOptions { Title = WindowTitle, TargetFrameRate = GameScenes.TargetFrameRate });
+
+        IHostBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(windowOptions);
         using var host = new GameHost(backend, services.Preferences, options.Seed, log) { Replay = script };
         log.Info($"data folder: {dataDir}");
 
@@ -85,17 +95,23 @@ internal static class GameRunner
 
         var limits = new RunLimits(options.ScreenshotPath, options.ScreenshotAfter, options.QuitAfter);
         var raylib = backend as RaylibBackend;
+        if (raylib is not null && !raylib.HearsEveryClick)
+        {
+            log.Warning("mouse buttons are read once a frame here: a very quick click may be missed");
+        }
+
+        if (raylib is not null && !raylib.SoundAvailable)
+        {
+            log.Info("sound is off: no audio device could be opened");
+        }
+
+        var pacer = new FramePacer();
         var realTime = System.Diagnostics.Stopwatch.StartNew();
         while (!backend.CloseRequested)
         {
-            if (raylib is not null && raylib.TargetFrameRate != host.TargetFrameRate)
-            {
-                raylib.TargetFrameRate = host.TargetFrameRate;
-            }
-
             // Headless time is simulated in fixed frames, but never ahead of the real clock: the
             // services answer in real time (remote values, files), as they would in a window.
-            var delta = raylib?.FrameDelta ?? (1f / host.TargetFrameRate);
+            var delta = raylib is not null ? pacer.WaitForNextFrame(host.TargetFrameRate) : 1f / host.TargetFrameRate;
             host.Step(delta);
             if (raylib is null)
             {
@@ -123,6 +139,12 @@ internal static class GameRunner
             {
                 break;
             }
+        }
+
+        if (raylib is not null)
+        {
+            var (count, bytes) = raylib.SpriteTextureMemory;
+            log.Info($"sprite textures: {count}, {bytes / 1024} KB; managed heap: {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} KB");
         }
 
         host.Pause(true);

@@ -13,15 +13,15 @@ namespace Solitaire.Desktop.Hosting;
 /// What must hold before a window opens: a data folder that is a writable folder with folders
 /// (not files) for the log and analytics, a screenshot path that can become a file, usable time
 /// sources and level boards that load. A start that cannot work gets one message naming the path, on stderr and,
-/// where the log can be opened, in the log, and exit code 2. All cheap: the boards are loaded
-/// once here and handed on.
+/// where the log can be opened, in the log, and exit code 2. All cheap: the boards are read on
+/// their own thread from launch, joined here and handed on.
 /// </summary>
 internal static class StartupChecks
 {
     public const string LogsFolderName = "logs";
 
     /// <summary>The data folder and the boards, or null after the message has been written.</summary>
-    public static CheckedStart? Run(GameOptions options, IDeviceClock clock, TextWriter stderr)
+    public static CheckedStart? Run(GameOptions options, BackgroundLoad<BoardDataCollection> boardLoad, IDeviceClock clock, TextWriter stderr)
     {
         string? logPath = null;
         var problem = CheckDataFolder(options.DataDir, ref logPath, out var dataDir)
@@ -35,7 +35,7 @@ internal static class StartupChecks
         BoardDataCollection? boards = null;
         if (problem is null)
         {
-            problem = LoadBoards(GameScenes.BoardsFolder, out boards);
+            problem = JoinBoards(boardLoad, out boards);
         }
 
         if (problem is null)
@@ -150,17 +150,17 @@ internal static class StartupChecks
             : null;
     }
 
-    private static string? LoadBoards(string folder, out BoardDataCollection? boards)
+    private static string? JoinBoards(BackgroundLoad<BoardDataCollection> boardLoad, out BoardDataCollection? boards)
     {
         boards = null;
         try
         {
-            boards = BoardCollectionLoader.LoadFolder(folder);
+            boards = boardLoad.Join();
             return null;
         }
         catch (InvalidDataException e)
         {
-            return $"The level boards in {folder} cannot be used: {e.Message}";
+            return $"The level boards in {GameScenes.BoardsFolder} cannot be used: {e.Message}";
         }
     }
 

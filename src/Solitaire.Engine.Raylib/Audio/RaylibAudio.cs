@@ -24,6 +24,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             // A machine without sound is normal here, not worth a warning.
             Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+            AlsaErrorSilencer.Install();
             Rl.InitAudioDevice();
             IsAvailable = Rl.IsAudioDeviceReady();
             Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Solitaire.Engine.Raylib.Text;
 using Solitaire.Engine.Rendering;
@@ -6,16 +7,24 @@ using Rl = Raylib_cs.Raylib;
 namespace Solitaire.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Each sprite painted once into its own mipmapped texture, kept for the whole run. Textures
-/// come out of render targets, so they are stored bottom row first (v up) and hold
-/// premultiplied alpha.
+/// Each sprite painted once into its own mipmapped texture, kept for the whole run, at the size it
+/// is drawn in the view: sampling a larger texture costs every frame. It is painted at twice that
+/// size for smooth edges and halved once, so the frames sample a texture that matches the screen.
+/// A sprite later drawn much larger is painted again at that size. Only the picture is kept: the
+/// render targets' framebuffers and depth buffers are let go at once. Textures come out of render
+/// targets, so they are stored bottom row first (v up) and hold premultiplied alpha.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
+    private const float MaxScale = 2f;
     private const float Supersample = 2f;
+    private const float MinScale = 1f / 16f;
+
+    // Room before a larger drawing of a sprite is worth painting it again.
+    private const float RepaintAbove = 1.25f;
     private const int MaxTextureSide = 4096;
 
-    private readonly Dictionary<Sprite, RenderTexture2D> textures = new();
+    private readonly Dictionary<Sprite, (Texture2D Texture, float Scale)> textures = new();
     private readonly RaylibSpriteCanvas canvas;
     private readonly Blending blending;
 
@@ -27,40 +36,108 @@ internal sealed class SpriteTextures : IDisposable
 
     public int Count => textures.Count;
 
-    /// <summary>Paints every sprite of the frame not seen before; must run outside any render target.</summary>
-    public void PaintMissing(DrawList frame)
+    /// <summary>
+    /// Paints every sprite of the frame not seen before, or drawn larger than it was painted; must
+    /// run outside any render target. <paramref name="worldPixelsPerUnit"/> is the view's pixels per
+    /// world unit; screen space is one view pixel per unit.
+    /// </summary>
+    public void PaintMissing(DrawList frame, float worldPixelsPerUnit)
     {
         for (var i = 0; i < frame.Count; i++)
         {
-            var sprite = frame[i].Sprite;
-            if (sprite is not null && frame[i].Kind == DrawKind.Sprite && !textures.ContainsKey(sprite))
+            ref readonly var command = ref frame[i];
+            var sprite = command.Sprite;
+            if (sprite is null || command.Kind != DrawKind.Sprite)
             {
-                textures.Add(sprite, Paint(sprite));
+                continue;
             }
+
+            var wanted = ScaleFor(sprite, command.Size * (command.Space == DrawSpace.World ? worldPixelsPerUnit : 1f));
+            if (textures.TryGetValue(sprite, out var painted))
+            {
+                if (wanted <= painted.Scale * RepaintAbove)
+                {
+                    continue;
+                }
+
+                Rl.UnloadTexture(painted.Texture);
+            }
+
+            textures[sprite] = (Paint(sprite, wanted), wanted);
         }
     }
 
     /// <summary>The texture of a sprite painted by <see cref="PaintMissing"/>.</summary>
-    public uint TextureOf(Sprite sprite) => textures.TryGetValue(sprite, out var target) ? target.Texture.Id : 0u;
+    public uint TextureOf(Sprite sprite) => textures.TryGetValue(sprite, out var painted) ? painted.Texture.Id : 0u;
+
+    /// <summary>Bytes of texture memory held, mipmaps included.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var (texture, _) in textures.Values)
+            {
+                total += (long)texture.Width * texture.Height * 4 * 4 / 3;
+            }
+
+            return total;
+        }
+    }
 
     public void Dispose()
     {
-        foreach (var target in textures.Values)
+        foreach (var (texture, _) in textures.Values)
         {
-            Rl.UnloadRenderTexture(target);
+            Rl.UnloadTexture(texture);
         }
 
         textures.Clear();
     }
 
-    private RenderTexture2D Paint(Sprite sprite)
+    // View pixels per sprite pixel where it is drawn; the transform's scale (flips, pops) is left out.
+    private static float ScaleFor(Sprite sprite, Vector2 drawnPixels)
     {
+        var scale = MathF.Max(MathF.Abs(drawnPixels.X) / sprite.PixelWidth, MathF.Abs(drawnPixels.Y) / sprite.PixelHeight);
+        if (!(scale > 0f))
+        {
+            scale = 1f;
+        }
+
         var largest = Math.Max(sprite.PixelWidth, sprite.PixelHeight);
-        var scale = MathF.Max(1f, MathF.Min(Supersample, (float)MaxTextureSide / largest));
-        var width = Math.Max(1, (int)MathF.Round(sprite.PixelWidth * scale));
-        var height = Math.Max(1, (int)MathF.Round(sprite.PixelHeight * scale));
+        return Math.Clamp(scale, MinScale, MathF.Min(MaxScale, (float)MaxTextureSide / largest));
+    }
+
+    private Texture2D Paint(Sprite sprite, float scale)
+    {
+        var width = Math.Max(1, (int)MathF.Ceiling(sprite.PixelWidth * scale));
+        var height = Math.Max(1, (int)MathF.Ceiling(sprite.PixelHeight * scale));
+        var large = PaintAt(sprite, width * (int)Supersample, height * (int)Supersample);
+
+        // Bilinear samples between each 2x2 block average it: the halved picture keeps soft edges.
+        Rl.SetTextureFilter(large, TextureFilter.Bilinear);
         var target = Rl.LoadRenderTexture(width, height);
-        canvas.Begin(sprite.PixelWidth, sprite.PixelHeight, scale);
+        Rl.BeginTextureMode(target);
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.DisableColorBlend();
+        Rl.DrawTexturePro(large, new Rectangle(0, 0, large.Width, -large.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rl.EndTextureMode();
+        Rl.UnloadTexture(large);
+
+        Rlgl.UnloadFramebuffer(target.Id);
+        var texture = target.Texture;
+        Rl.GenTextureMipmaps(ref texture);
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private Texture2D PaintAt(Sprite sprite, int width, int height)
+    {
+        var target = Rl.LoadRenderTexture(width, height);
+        canvas.Begin(sprite.PixelWidth, sprite.PixelHeight, (float)width / sprite.PixelWidth);
         Rl.BeginTextureMode(target);
         var painted = false;
         try
@@ -80,11 +157,8 @@ internal sealed class SpriteTextures : IDisposable
             }
         }
 
-        var texture = target.Texture;
-        Rl.GenTextureMipmaps(ref texture);
-        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        target.Texture = texture;
-        return target;
+        // Keeps the colour texture, frees the framebuffer and its depth buffer.
+        Rlgl.UnloadFramebuffer(target.Id);
+        return target.Texture;
     }
 }

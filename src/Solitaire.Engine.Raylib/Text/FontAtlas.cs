@@ -14,7 +14,7 @@ namespace Solitaire.Engine.Raylib.Text;
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
-    private const int BakedSize = 64;
+    public const int BakedSize = 64;
     private const float LineSpacing = 1.2f;
 
     private readonly Dictionary<int, int> glyphIndex = new();
@@ -47,23 +47,17 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The font file in use; null for Raylib's built-in font.</summary>
     public string? Path { get; }
 
-    public static FontAtlas Load(string? path)
-    {
-        if (path is not null)
-        {
-            var codepoints = Codepoints();
-            var loaded = Rl.LoadFontEx(path, BakedSize, codepoints, codepoints.Length);
-            if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0 && loaded.Texture.Id != Rl.GetFontDefault().Texture.Id)
-            {
-                var texture = loaded.Texture;
-                Rl.GenTextureMipmaps(ref texture);
-                Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-                loaded.Texture = texture;
-                return new FontAtlas(loaded, true, path);
-            }
-        }
+    /// <summary>Raylib's own small font, for machines without a usable TTF.</summary>
+    public static FontAtlas BuiltIn() => new(Rl.GetFontDefault(), false, null);
 
-        return new FontAtlas(Rl.GetFontDefault(), false, null);
+    /// <summary>Takes over a font baked by <see cref="FontBake"/>: mipmaps its texture and frees it on dispose.</summary>
+    internal static FontAtlas FromBaked(Font baked, string? path)
+    {
+        var texture = baked.Texture;
+        Rl.GenTextureMipmaps(ref texture);
+        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        baked.Texture = texture;
+        return new FontAtlas(baked, true, path);
     }
 
     /// <summary>Width of text[start..end) at <paramref name="size"/>.</summary>
@@ -155,7 +149,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         return c;
     }
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)

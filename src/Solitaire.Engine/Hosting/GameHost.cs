@@ -25,7 +25,7 @@ namespace Solitaire.Engine.Hosting;
 /// <item>value animations;</item>
 /// <item>animation state machines;</item>
 /// <item>every LateUpdate;</item>
-/// <item>drawing;</item>
+/// <item>drawing, only when the frame looks different from the last one drawn (or the window lost its picture);</item>
 /// <item>routines waiting for the end of the frame, then destroys and scene swaps.</item>
 /// </list>
 /// </summary>
@@ -35,6 +35,8 @@ public sealed class GameHost : IDisposable
     private readonly List<Action> endOfFrame = new();
     private readonly List<Action> endOfFrameRunning = new();
     private readonly List<Transform> destroyScratch = new();
+    private readonly FrameChangeTracker changes = new();
+    private readonly FrameDamage damage = new();
 
     public GameHost(IHostBackend backend, IPreferenceStore? prefs = null, int seed = 0, Log? log = null)
     {
@@ -133,7 +135,7 @@ public sealed class GameHost : IDisposable
             Lifecycle.RunLateUpdates();
 
             Rendering.BuildFrame();
-            Backend.Render(Rendering.Frame, Rendering.MainCamera);
+            DrawIfChanged();
             Audio.Update(Clock.UnscaledTime);
 
             Routines.StepEndOfFrame();
@@ -194,6 +196,29 @@ public sealed class GameHost : IDisposable
         go.Transform.Parent?.RemoveChildDuringDestroy(go.Transform);
         go.Transform.ClearParentDuringDestroy();
         go.Scene.RemoveRoot(go);
+    }
+
+    // A still table costs no drawing at all; anything that moves is drawn every frame.
+    private void DrawIfChanged()
+    {
+        var frame = Rendering.Frame;
+        var camera = Rendering.MainCamera;
+        var changed = changes.Differs(frame, camera, damage);
+        if (Backend.NeedsRedraw)
+        {
+            damage.SetFull();
+            changed = true;
+        }
+
+        if (changed)
+        {
+            Backend.Render(frame, camera, damage);
+            changes.MarkDrawn(frame, camera);
+        }
+        else
+        {
+            Backend.SkipRender();
+        }
     }
 
     // UI first: a touch that begins over the UI never reaches the world behind it.

@@ -21,6 +21,9 @@ public sealed class HeadlessBackend : IHostBackend
 
     public int FramesRendered { get; private set; }
 
+    /// <summary>Set by a test to stand for a resized or uncovered window.</summary>
+    public bool NeedsRedraw { get; set; }
+
     public void ReadScreen(ScreenInfo screen)
     {
     }
@@ -29,10 +32,20 @@ public sealed class HeadlessBackend : IHostBackend
     {
     }
 
-    public void Render(DrawList frame, Camera? camera)
+    /// <summary>Whether the last drawn frame was drawn whole, and where it changed otherwise.</summary>
+    public FrameDamage LastDamage { get; } = new();
+
+    public void Render(DrawList frame, Camera? camera, FrameDamage damage)
     {
+        damage.CopyTo(LastDamage);
+
         frame.CopyTo(LastFrame);
         FramesRendered++;
+        NeedsRedraw = false;
+    }
+
+    public void SkipRender()
+    {
     }
 
     public bool SaveScreenshot(string path) => false;

@@ -19,8 +19,14 @@ public interface IHostBackend : IDisposable
     /// <summary>Reads the pointer and keys into the snapshot. Injected input may already be there.</summary>
     void PollInput(PointerSnapshot snapshot);
 
-    /// <summary>Draws a sorted frame.</summary>
-    void Render(DrawList frame, Camera? camera);
+    /// <summary>The picture on screen was lost or resized (window resized or uncovered) and must be drawn again.</summary>
+    bool NeedsRedraw { get; }
+
+    /// <summary>Draws a sorted frame; outside <paramref name="damage"/> the last picture may be kept.</summary>
+    void Render(DrawList frame, Camera? camera, FrameDamage damage);
+
+    /// <summary>Nothing visible changed this frame: keep the picture on screen, still take in the window's events.</summary>
+    void SkipRender();
 
     /// <summary>Writes the last drawn frame as a PNG; false where nothing can be captured.</summary>
     bool SaveScreenshot(string path);

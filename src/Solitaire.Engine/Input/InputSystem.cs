@@ -13,6 +13,7 @@ public sealed class InputSystem
     public const float AxisPixelsPerUnit = 10f;
 
     private readonly Touch[] touches = new Touch[1];
+    private readonly Queue<PointerButtonEvent> pendingButtons = new();
     private bool wasDown;
     private Vector2 lastPosition;
 
@@ -44,6 +45,12 @@ public sealed class InputSystem
     {
         var pos = Snapshot.Position;
         var down = Snapshot.IsDown;
+        if (TakeButtonEvent(out var button))
+        {
+            pos = button.Position;
+            down = button.Down;
+        }
+
         var delta = pos - lastPosition;
         MouseX = delta.X / AxisPixelsPerUnit;
         PointerPressedThisFrame = down && !wasDown;
@@ -71,5 +78,31 @@ public sealed class InputSystem
 
         wasDown = down;
         lastPosition = pos;
+    }
+
+    // One change of the button a frame, so a press and release that came together still make a
+    // tap: pressed this frame at the press position, released the next. With nothing queued the
+    // device's current state stands.
+    private bool TakeButtonEvent(out PointerButtonEvent button)
+    {
+        var events = Snapshot.ButtonEvents;
+        for (var i = 0; i < events.Count; i++)
+        {
+            pendingButtons.Enqueue(events[i]);
+        }
+
+        events.Clear();
+        var down = wasDown;
+        while (pendingButtons.Count > 0)
+        {
+            button = pendingButtons.Dequeue();
+            if (button.Down != down)
+            {
+                return true;
+            }
+        }
+
+        button = default;
+        return false;
     }
 }

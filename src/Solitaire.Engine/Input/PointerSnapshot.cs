@@ -10,6 +10,13 @@ public sealed class PointerSnapshot
 
     public bool IsDown { get; set; }
 
+    /// <summary>
+    /// Presses and releases in the order they came since the last frame, where the device reports
+    /// them. A press and its release can both fall between two frames, where <see cref="IsDown"/>
+    /// alone would show nothing; the input system plays them out one per frame.
+    /// </summary>
+    public List<PointerButtonEvent> ButtonEvents { get; } = new();
+
     /// <summary>Keys that went down this frame.</summary>
     public HashSet<Key> Pressed { get; } = new();
 

@@ -11,9 +11,17 @@ namespace Solitaire.Game.Audio;
 /// </summary>
 public sealed class GameSoundAssets
 {
-    private GameSoundAssets()
+    private readonly bool audible;
+
+    private GameSoundAssets(bool audible)
     {
-        SynthesisedClips.RenderAll();
+        // Without an audio device nothing is ever heard, so nothing is rendered: the clips stay empty.
+        this.audible = audible;
+        if (audible)
+        {
+            SynthesisedClips.RenderAll();
+        }
+
         Click = Effect("click", 0.7f);
         WheelTick = Effect("wheel_tick", 0.6f);
         PinClick = Effect("pin_click", 0.8f);
@@ -209,7 +217,7 @@ public sealed class GameSoundAssets
         var assets = host.Services.Find<GameSoundAssets>();
         if (assets is null)
         {
-            assets = new GameSoundAssets();
+            assets = new GameSoundAssets(host.Audio.IsAvailable);
             host.Services.Set(assets);
         }
 
@@ -217,8 +225,10 @@ public sealed class GameSoundAssets
     }
 
     private TarvolinGamesAudioClipSO Effect(string clip, float volume) =>
-        new(clip) { audioClip = SynthesisedClips.Get(clip), output = Effects, volume = volume };
+        new(clip) { audioClip = Clip(clip), output = Effects, volume = volume };
 
     private TarvolinGamesAudioClipSO Music(string clip) =>
-        new(clip) { audioClip = SynthesisedClips.Get(clip), output = MusicGroup, loop = true, volume = 0.8f };
+        new(clip) { audioClip = Clip(clip), output = MusicGroup, loop = true, volume = 0.8f };
+
+    private AudioClip Clip(string name) => audible ? SynthesisedClips.Get(name) : new AudioClip(name, Array.Empty<float>());
 }

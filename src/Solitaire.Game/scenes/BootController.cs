@@ -53,8 +53,12 @@ public sealed class BootController : Component
                 Host.Services.Get<GameEconomy>().InitializeCurrencies();
 
                 // Only now: rendering the sounds takes every worker thread for a while, and the remote
-                // start-up above needs one for each of its steps.
-                GameSoundAssets.StartSynthesising();
+                // start-up above needs one for each of its steps. A machine without sound renders none.
+                if (Host.Audio.IsAvailable)
+                {
+                    GameSoundAssets.StartSynthesising();
+                }
+
                 load.AllowSceneActivation = true;
             });
         }

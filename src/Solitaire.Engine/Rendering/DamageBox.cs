@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Solitaire.Engine.Rendering;
+
+/// <summary>An axis-aligned box of a frame that changed, in the units of its space.</summary>
+public readonly record struct DamageBox(DrawSpace Space, Vector2 Min, Vector2 Max)
+{
+    public bool Overlaps(in DamageBox other) =>
+        Space == other.Space && Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
+
+    public DamageBox Union(in DamageBox other) => new(Space, Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+}

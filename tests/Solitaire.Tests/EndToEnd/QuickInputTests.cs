@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Solitaire.Tests.EndToEnd;
+
+/// <summary>
+/// The real window in a virtual screen, played with xdotool as a touchpad tap would: a click whose
+/// press and release come within a millisecond, and a key tapped as quickly.
+/// </summary>
+[Trait("Category", "EndToEnd")]
+public class QuickInputTests : IDisposable
+{
+    // Level 1's first deal, as a fresh data folder deals it: the 6 of spades lies open on the front
+    // row over the 5 of spades on the pile, and the deck's first card is the 10 of clubs.
+    private const int SixOfSpadesX = 585;
+    private const int SixOfSpadesY = 315;
+    private const int CardWidth = 100;
+    private const int CardHeight = 140;
+    private static readonly (int X, int Y) PileFace = (625, 555);
+    private static readonly (int X, int Y) TenOfClubsFace = (428, 245);
+    private static readonly (int X, int Y) NineOfClubsFace = (104, 245);
+
+    private readonly string dataDir = Directory.CreateTempSubdirectory("solitaire-e2e-").FullName;
+
+    [SkippableFact]
+    public void A_quick_click_plays_the_card_and_a_quick_space_turns_a_deck_card()
+    {
+        Skip.If(DesktopProcess.FindOnPath("xvfb-run") is null, "xvfb-run is not installed, so no virtual display can be had (.ci/run installs it)");
+        Skip.If(DesktopProcess.FindOnPath("xdotool") is null, "xdotool is not installed, so no clicks can be sent to the window (.ci/run installs it)");
+        Skip.IfNot(File.Exists(DesktopProcess.DesktopDll), "the game has not been built at " + DesktopProcess.DesktopDll);
+        var shot = Path.Combine(dataDir, "played.png");
+
+        // Seconds of the game's own clock, which starts as the window opens: the deal has settled
+        // by the click, and the flights have landed by the screenshot.
+        var script = string.Join(
+            '\n',
+            "set -e",
+            "dotnet \"$0\" --data-dir \"$1\" --screenshot \"$2\" --screenshot-after 13 --quit-after 14 &",
+            "game=$!",
+            "xdotool search --sync --onlyvisible --name 'Tarvolin Solitaire' >/dev/null",
+            "sleep 9.5",
+            $"xdotool mousemove {SixOfSpadesX} {SixOfSpadesY} click 1",
+            "sleep 1.5",
+            "xdotool key space",
+            "wait $game");
+        var start = new ProcessStartInfo(DesktopProcess.FindOnPath("xvfb-run")!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script, DesktopProcess.DesktopDll, dataDir, shot })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not stop within 90 s");
+        }
+
+        process.WaitForExit();
+        var output = stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult();
+        Assert.True(process.ExitCode == 0, "the run exited with " + process.ExitCode + ":\n" + output);
+        Assert.True(File.Exists(shot), "no screenshot was written:\n" + output);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+
+        // The click: where the 6 lay, the felt shows through below the row behind it.
+        var (r, g, b) = Pixel(image, SixOfSpadesX, SixOfSpadesY + 55);
+        Assert.True(g > r + 30 && g > b + 20, $"the 6 of spades is still on the board (pixel {r},{g},{b}):\n{output}");
+
+        // The key: the pile's face is the 10 of clubs, far closer to the 10 on the board than to the 9 beside it.
+        var toTen = Difference(image, PileFace, TenOfClubsFace);
+        var toNine = Difference(image, PileFace, NineOfClubsFace);
+        Assert.True(toTen < toNine / 2, $"the pile does not show the deck's 10 of clubs (difference {toTen:F1} to the 10, {toNine:F1} to the 9):\n{output}");
+    }
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        var i = ((y * image.Width) + x) * 3;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    // Mean difference per channel between two card faces of the screenshot.
+    private static double Difference(ImageResult image, (int X, int Y) a, (int X, int Y) b)
+    {
+        long sum = 0;
+        for (var y = 0; y < CardHeight; y++)
+        {
+            for (var x = 0; x < CardWidth; x++)
+            {
+                var p = Pixel(image, a.X + x, a.Y + y);
+                var q = Pixel(image, b.X + x, b.Y + y);
+                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+            }
+        }
+
+        return sum / (3.0 * CardWidth * CardHeight);
+    }
+}
