@@ -27,6 +27,7 @@ public sealed class LevelSolver
     private readonly ulong[] covers = new ulong[SolverDeal.MaxBoardCards];
     private readonly int[] frozenSlot = new int[SolverDeal.MaxBoardCards];
     private readonly ulong[] freeByRank = new ulong[CardNumbers.King + 1];
+    private readonly int[] leftByRank = new int[CardNumbers.King + 1];
     private readonly int[] deck = new int[SolverDeal.MaxDeckCards];
     private readonly int[] pile = new int[MaxDepth + SolverDeal.MaxBoardCards + SolverDeal.MaxDeckCards];
     private readonly int[] startPile = new int[SolverDeal.MaxBoardCards + SolverDeal.MaxDeckCards + 1];
@@ -126,6 +127,7 @@ public sealed class LevelSolver
 
         startCleared = deal.Cleared;
         startFrozen = deal.Frozen;
+
         var slot = 0;
         for (var i = 0; i < places; i++)
         {
@@ -146,6 +148,14 @@ public sealed class LevelSolver
         Array.Copy(startPile, pile, startPileSize);
         pileSize = startPileSize;
         bestLength = 0;
+
+        // A won search returns without undoing its plays, so every run counts afresh.
+        Array.Clear(leftByRank);
+        for (var rest = all & ~startCleared; rest != 0; rest &= rest - 1)
+        {
+            leftByRank[ranks[BitOperations.TrailingZeroCount(rest)]]++;
+        }
+
         return Search(startCleared, startFrozen, 0, 0);
     }
 
@@ -170,6 +180,14 @@ public sealed class LevelSolver
             return false;
         }
 
+        // Between two runs of plays lies a turn or a thaw, so the runs the cards left need bound the turns.
+        var runStarts = 1 + BitOperations.PopCount(frozen);
+        if (next + Math.Max(0, RunsNeeded() - runStarts) > Math.Min(turnLimit, deckLength))
+        {
+            failed.Add(cleared, key);
+            return false;
+        }
+
         var count = pileSize > 0 ? ListMoves(cleared, frozen, depth * MovesPerDepth) : 0;
         var first = depth * MovesPerDepth;
         for (var m = 0; m < count; m++)
@@ -191,12 +209,14 @@ public sealed class LevelSolver
             else
             {
                 pile[pileSize++] = ranks[place];
+                leftByRank[ranks[place]]--;
                 path[depth] = new SolverMove(SolverMoveKind.Play, place);
                 if (Search(cleared | bit, frozen, next, depth + 1))
                 {
                     return true;
                 }
 
+                leftByRank[ranks[place]]++;
                 pileSize--;
             }
 
@@ -224,6 +244,62 @@ public sealed class LevelSolver
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The fewest runs of plays that could take every card left, each run stepping one number up or
+    /// down: along each stretch of numbers present (missing numbers cut the ring of thirteen) a run
+    /// alternates between odd and even places of the stretch, so it can take at most one card more
+    /// of one kind than of the other.
+    /// </summary>
+    private int RunsNeeded()
+    {
+        var start = 0;
+        for (var r = CardNumbers.Ace; r <= CardNumbers.King && start == 0; r++)
+        {
+            if (leftByRank[r] == 0)
+            {
+                start = r;
+            }
+        }
+
+        if (start == 0)
+        {
+            return 1;
+        }
+
+        var runs = 0;
+        var odd = 0;
+        var even = 0;
+        var inStretch = false;
+        var rank = start;
+        for (var k = 0; k < CardNumbers.King; k++)
+        {
+            rank = CardNumbers.Up(rank);
+            var left = leftByRank[rank];
+            if (left == 0)
+            {
+                if (inStretch)
+                {
+                    runs += Math.Max(1, Math.Abs(odd - even));
+                    inStretch = false;
+                }
+
+                continue;
+            }
+
+            if (!inStretch)
+            {
+                inStretch = true;
+                odd = 0;
+                even = 0;
+            }
+
+            // Swapping the two tallies each step makes odd always the tally of the current place.
+            (odd, even) = (even, odd + left);
+        }
+
+        return runs;
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Solitaire.Game.Table;
 
 /// <summary>
 /// Keys for a desktop player, through the same paths as taps: Space or D turns a deck card, Z (or
-/// Ctrl+Z) undoes, H shakes the cards that could be played.
+/// Ctrl+Z) undoes, H shows a hint.
 /// </summary>
 public sealed class LevelKeyboard : Component
 {
@@ -29,7 +29,7 @@ public sealed class LevelKeyboard : Component
 
         if (input.GetKeyDown(Key.H))
         {
-            solitaireLevelController.ShakeCardsThatCouldBeSolved();
+            solitaireLevelController.ShowHint();
         }
     }
 }
