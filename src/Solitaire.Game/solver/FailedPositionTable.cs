@@ -3,14 +3,18 @@ namespace Solitaire.Game.Solver;
 /// <summary>
 /// Positions from which the board cannot be cleared, keyed by two words, in a fixed table of
 /// two-entry buckets. A full bucket forgets its older entry, which only costs search time.
-/// Entries of earlier searches are dropped by moving the stamp, not by clearing the arrays.
+/// The second word's top byte holds the table's stamp, so entries of earlier searches are dropped by
+/// moving the stamp rather than clearing the arrays, and one bucket fills one cache line's half.
 /// </summary>
 internal sealed class FailedPositionTable
 {
-    private readonly ulong[] keys;
-    private readonly uint[] stamps;
+    public const int KeyBits = 56;
+
+    private const ulong KeyMask = (1UL << KeyBits) - 1;
+
+    private readonly ulong[] words;
     private readonly int bucketMask;
-    private uint stamp = 1;
+    private ulong stamp = 1;
 
     public FailedPositionTable(int sizeBits)
     {
@@ -20,53 +24,46 @@ internal sealed class FailedPositionTable
         }
 
         var entries = 1 << sizeBits;
-        keys = new ulong[entries * 2];
-        stamps = new uint[entries];
+        words = new ulong[entries * 2];
         bucketMask = (entries >> 1) - 1;
     }
-
-    public int Capacity => stamps.Length;
 
     /// <summary>Forgets every entry.</summary>
     public void Clear()
     {
         stamp++;
-        if (stamp == 0)
+        if (stamp == 1UL << (64 - KeyBits))
         {
-            Array.Clear(stamps);
+            Array.Clear(words);
             stamp = 1;
         }
     }
 
+    /// <param name="b">Only its low <see cref="KeyBits"/> bits count.</param>
     public bool Contains(ulong a, ulong b)
     {
-        var entry = Bucket(a, b);
-        return Holds(entry, a, b) || Holds(entry + 1, a, b);
+        var at = Bucket(a, b);
+        var tagged = Tag(b);
+        return (words[at] == a && words[at + 1] == tagged) || (words[at + 2] == a && words[at + 3] == tagged);
     }
 
     public void Add(ulong a, ulong b)
     {
-        var entry = Bucket(a, b);
+        var at = Bucket(a, b);
 
         // The first slot keeps the newest entry; the one it held moves to the second.
-        if (stamps[entry] == stamp)
-        {
-            stamps[entry + 1] = stamp;
-            keys[(entry + 1) * 2] = keys[entry * 2];
-            keys[(entry + 1) * 2 + 1] = keys[entry * 2 + 1];
-        }
-
-        stamps[entry] = stamp;
-        keys[entry * 2] = a;
-        keys[entry * 2 + 1] = b;
+        words[at + 2] = words[at];
+        words[at + 3] = words[at + 1];
+        words[at] = a;
+        words[at + 1] = Tag(b);
     }
 
-    private bool Holds(int entry, ulong a, ulong b) => stamps[entry] == stamp && keys[entry * 2] == a && keys[entry * 2 + 1] == b;
+    private ulong Tag(ulong b) => (b & KeyMask) | (stamp << KeyBits);
 
     private int Bucket(ulong a, ulong b)
     {
-        var h = (a * 0x9E3779B97F4A7C15UL) ^ (b * 0xC2B2AE3D27D4EB4FUL);
+        var h = (a * 0x9E3779B97F4A7C15UL) ^ ((b & KeyMask) * 0xC2B2AE3D27D4EB4FUL);
         h ^= h >> 29;
-        return (int)(h & (ulong)bucketMask) << 1;
+        return (int)(h & (ulong)bucketMask) << 2;
     }
 }

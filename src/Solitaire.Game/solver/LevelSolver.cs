@@ -28,6 +28,9 @@ public sealed class LevelSolver
     private readonly int[] frozenSlot = new int[SolverDeal.MaxBoardCards];
     private readonly ulong[] freeByRank = new ulong[CardNumbers.King + 1];
     private readonly int[] leftByRank = new int[CardNumbers.King + 1];
+
+    // Per deck position, per number (the wild card's 0 included), how many of the cards from there on have it.
+    private readonly int[] deckFromByRank = new int[(SolverDeal.MaxDeckCards + 1) * (CardNumbers.King + 1)];
     private readonly int[] deck = new int[SolverDeal.MaxDeckCards];
     private readonly int[] pile = new int[MaxDepth + SolverDeal.MaxBoardCards + SolverDeal.MaxDeckCards];
     private readonly int[] startPile = new int[SolverDeal.MaxBoardCards + SolverDeal.MaxDeckCards + 1];
@@ -49,7 +52,7 @@ public sealed class LevelSolver
     private long budget;
     private bool outOfBudget;
 
-    /// <param name="tableBits">The failed-position table holds 2^tableBits entries of 20 bytes.</param>
+    /// <param name="tableBits">The failed-position table holds 2^tableBits entries of 16 bytes.</param>
     public LevelSolver(int tableBits = 20)
     {
         failed = new FailedPositionTable(tableBits);
@@ -136,6 +139,13 @@ public sealed class LevelSolver
 
         deckLength = deal.Deck.Length;
         deal.Deck.CopyTo(deck);
+        const int Ranks = CardNumbers.King + 1;
+        Array.Clear(deckFromByRank, deckLength * Ranks, Ranks);
+        for (var d = deckLength - 1; d >= 0; d--)
+        {
+            Array.Copy(deckFromByRank, (d + 1) * Ranks, deckFromByRank, d * Ranks, Ranks);
+            deckFromByRank[(d * Ranks) + deck[d]]++;
+        }
 
         // Only the cards a thaw could still reach matter below the top; keep that many.
         var pileCards = deal.Pile;
@@ -174,17 +184,17 @@ public sealed class LevelSolver
             return true;
         }
 
-        var key = Key(frozen, next);
-        if (failed.Contains(cleared, key))
+        // Between two runs of plays lies a turn or a thaw, so the runs the cards left need bound the
+        // turns. Cheaper to find again than to keep in the table.
+        var runStarts = 1 + BitOperations.PopCount(frozen);
+        if (next + Math.Max(0, RunsNeeded() - runStarts) > Math.Min(turnLimit, deckLength) || HasStrandedCard(next, runStarts))
         {
             return false;
         }
 
-        // Between two runs of plays lies a turn or a thaw, so the runs the cards left need bound the turns.
-        var runStarts = 1 + BitOperations.PopCount(frozen);
-        if (next + Math.Max(0, RunsNeeded() - runStarts) > Math.Min(turnLimit, deckLength))
+        var key = Key(frozen, next);
+        if (failed.Contains(cleared, key))
         {
-            failed.Add(cleared, key);
             return false;
         }
 
@@ -241,6 +251,48 @@ public sealed class LevelSolver
         if (!outOfBudget)
         {
             failed.Add(cleared, key);
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a card left on the board can never be played: no card one up or one down is left on
+    /// the board, in the rest of the deck (nor a wild card there), or within reach on the pile.
+    /// </summary>
+    private bool HasStrandedCard(int next, int pileReach)
+    {
+        var fromHere = next * (CardNumbers.King + 1);
+        if (deckFromByRank[fromHere + SolverDeal.WildRank] > 0)
+        {
+            return false;
+        }
+
+        for (var r = CardNumbers.Ace; r <= CardNumbers.King; r++)
+        {
+            if (leftByRank[r] == 0)
+            {
+                continue;
+            }
+
+            var up = CardNumbers.Up(r);
+            var down = CardNumbers.Down(r);
+            if (leftByRank[up] + leftByRank[down] + deckFromByRank[fromHere + up] + deckFromByRank[fromHere + down] > 0)
+            {
+                continue;
+            }
+
+            var reachable = false;
+            for (var k = 1; k <= pileReach && k <= pileSize && !reachable; k++)
+            {
+                var card = pile[pileSize - k];
+                reachable = card == up || card == down || card == SolverDeal.WildRank;
+            }
+
+            if (!reachable)
+            {
+                return true;
+            }
         }
 
         return false;
