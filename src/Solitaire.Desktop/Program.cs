@@ -13,6 +13,11 @@ internal static class Program
             return DealPrintCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
+        if (args.Length > 0 && args[0] == "check-levels")
+        {
+            return CheckLevelsCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
         if (args.Length > 0 && args[0] == "build-boards")
         {
             return BuildBoardsCommand.Run(args[1..], Console.Out, Console.Error);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Solitaire.Engine.Logging;
 using Solitaire.Game.Content;
 using Solitaire.Game.Generation;
+using Solitaire.Game.Solver;
 using Solitaire.Game.Table;
 
 namespace Solitaire.Desktop.Tools;
@@ -15,9 +16,11 @@ public static class DealPrintCommand
     private const int BadInput = 2;
 
     public const string Usage =
-        "usage: print-deal BOARD_FILE [--id N] [--start-counter N] [--plain]\n" +
+        "usage: print-deal BOARD_FILE [--id N] [--start-counter N] [--frozen N] [--solve] [--plain]\n" +
         "  --id N             board id to deal with (default: the file's id); the id seeds the deal\n" +
         "  --start-counter N  how many times the level has been started, 1 or more (default 1)\n" +
+        "  --frozen N         freeze N covered cards as a level start that asks for N would\n" +
+        "  --solve            add whether the deal can be cleared, its least deck turns and a winning line\n" +
         "  --plain            letters (QH, 10C) instead of suit symbols";
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -53,10 +56,10 @@ public static class DealPrintCommand
     private static void Print(BoardData board, Options options, TextWriter stdout)
     {
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"board {board.id}, {board.difficulty}, {board.cardsOnBoard.Count} places, start counter {options.StartCounter}"));
+        var log = new Log();
+        var generator = new LayoutGenerator(new RandomCardGenerator(log), log);
         if (board.isDynamic)
         {
-            var log = new Log();
-            var generator = new LayoutGenerator(new RandomCardGenerator(log), log);
             generator.GenerateCardBoardData(board, options.StartCounter, null);
             stdout.WriteLine("streaks: " + string.Join(" ", generator.streakCardNumbers.Select(s => "[" + string.Join(" ", s) + "]")));
         }
@@ -75,6 +78,51 @@ public static class DealPrintCommand
         if (!board.isDynamic && board.cardsInDeckRest.Count > 0)
         {
             stdout.WriteLine("spare plus-five cards: " + Cards(board.cardsInDeckRest, options.Plain));
+        }
+
+        // Drawn after the generation, from the same sequence, as a level start draws them.
+        var frozen = FrozenCardPicker.FrozenPlaces(board, options.Frozen, generator.randomCardGenerator);
+        if (options.Frozen > 0)
+        {
+            var ids = new List<string>();
+            for (var i = 0; i < frozen.Length; i++)
+            {
+                if (frozen[i])
+                {
+                    ids.Add(board.cardsOnBoard[i].cardID.ToString(CultureInfo.InvariantCulture));
+                }
+            }
+
+            stdout.WriteLine("frozen places: " + (ids.Count == 0 ? "none" : string.Join(" ", ids)));
+        }
+
+        if (options.Solve)
+        {
+            PrintSolution(board, frozen, options, stdout);
+        }
+    }
+
+    private static void PrintSolution(BoardData board, bool[] frozen, Options options, TextWriter stdout)
+    {
+        SolverDeal deal;
+        try
+        {
+            deal = SolverDeal.FromBoard(board, frozen);
+        }
+        catch (ArgumentException e)
+        {
+            stdout.WriteLine("solve: not possible here: " + e.Message);
+            return;
+        }
+
+        var result = new LevelSolver(22).Solve(deal, CheckLevelsCommand.NodeBudget);
+        var turnsOutOf = result.Verdict == SolveVerdict.Winnable ? " of " + deal.Deck.Length.ToString(CultureInfo.InvariantCulture) : "";
+        stdout.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"solve: winnable {SolutionText.Verdict(result)}, least deck turns after the first {SolutionText.Turns(result)}{turnsOutOf}, nodes {result.Nodes}"));
+        if (result.Verdict == SolveVerdict.Winnable)
+        {
+            stdout.WriteLine("line: " + SolutionText.Line(result, board, options.Plain));
         }
     }
 
@@ -103,6 +151,17 @@ public static class DealPrintCommand
                     }
 
                     options = options with { StartCounter = counter };
+                    break;
+                case "--frozen":
+                    if (!TryInt(args, ++i, "--frozen", 0, out var frozen, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { Frozen = frozen };
+                    break;
+                case "--solve":
+                    options = options with { Solve = true };
                     break;
                 case "--plain":
                     options = options with { Plain = true };
@@ -156,6 +215,10 @@ public static class DealPrintCommand
         public int? Id { get; init; }
 
         public int StartCounter { get; init; } = 1;
+
+        public int Frozen { get; init; }
+
+        public bool Solve { get; init; }
 
         public bool Plain { get; init; }
     }

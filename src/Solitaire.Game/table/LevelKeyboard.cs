@@ -9,8 +9,8 @@ namespace Solitaire.Game.Table;
 
 /// <summary>
 /// Keys for a desktop player, through the same paths as taps: Space or D turns a deck card, Z (or
-/// Ctrl+Z) undoes, H shakes the cards that could be played. While a popup, a purchase question or an ad
-/// is open the table under it takes no keys.
+/// Ctrl+Z) undoes, H shows a hint. While a popup, a purchase question or an ad is open the table
+/// under it takes no keys.
 /// </summary>
 public sealed class LevelKeyboard : Component
 {
@@ -42,7 +42,7 @@ public sealed class LevelKeyboard : Component
 
         if (input.GetKeyDown(Key.H))
         {
-            solitaireLevelController.ShakeCardsThatCouldBeSolved();
+            solitaireLevelController.ShowHint();
         }
     }
 }

@@ -13,7 +13,6 @@ public sealed partial class SolitaireLevelController
     private const float BackToBoardSeconds = 1f;
 
     private static readonly WaitForSeconds DealCadence = new(0.05f);
-    private static readonly JsonSerializerOptions FrozenLevelsJson = new() { IncludeFields = true };
 
     /// <summary>
     /// Gives each card its place's layer, covering cards, value and id (dynamic boards get new values
@@ -167,64 +166,27 @@ public sealed partial class SolitaireLevelController
     /// </summary>
     private void FreezeCards(List<Card> candidates)
     {
-        var wanted = FrozenCardsForLevel(playerProgressSO.currentLevel);
-        if (wanted <= 0 || candidates.Count == 0)
+        var frozen = new bool[candidates.Count];
+        FrozenCardPicker.Pick(candidates.Count, FrozenCardsForLevel(playerProgressSO.currentLevel), layoutGenerator.randomCardGenerator, frozen);
+        for (var i = 0; i < candidates.Count; i++)
         {
-            return;
-        }
-
-        if (wanted > candidates.Count)
-        {
-            for (var i = 0; i < candidates.Count; i++)
+            if (frozen[i])
             {
                 candidates[i].IsFrozenCard();
             }
-
-            return;
-        }
-
-        var generator = layoutGenerator.randomCardGenerator;
-        for (var n = 0; n < wanted; n++)
-        {
-            int index;
-            do
-            {
-                index = generator.GenerateIntFromRange(0, candidates.Count);
-            }
-            while (candidates[index].isFrozen);
-
-            candidates[index].IsFrozenCard();
         }
     }
 
     private int FrozenCardsForLevel(int level)
     {
-        var text = TarvolinGamesFirebaseRemoteConfig.GetValue(LevelsAndFrozenCardsKey).StringValue;
-        FrozenLevelsInfo? info;
         try
         {
-            info = JsonSerializer.Deserialize<FrozenLevelsInfo>(text, FrozenLevelsJson);
+            return FrozenCardPicker.CountForLevel(TarvolinGamesFirebaseRemoteConfig.GetValue(LevelsAndFrozenCardsKey).StringValue, level);
         }
         catch (JsonException e)
         {
             Host.Log.Error("Remote value of '" + LevelsAndFrozenCardsKey + "' is not a list of frozen levels: " + e.Message);
             return 0;
         }
-
-        var entries = info?.frozenLevelInfo;
-        if (entries is null)
-        {
-            return 0;
-        }
-
-        for (var i = 0; i < entries.Count; i++)
-        {
-            if (entries[i]?.level == level)
-            {
-                return entries[i].frozenCards;
-            }
-        }
-
-        return 0;
     }
 }

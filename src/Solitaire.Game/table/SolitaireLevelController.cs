@@ -28,6 +28,7 @@ public sealed partial class SolitaireLevelController : Component
     public const string LevelPriceKey = "level_price";
     public const string GenerateNewLevelOnRestartKey = "generate_new_level_on_restart";
     public const string LevelsAndFrozenCardsKey = "levels_and_frozen_cards";
+    public const uint DefaultInitSeed = 153997;
 
     /// <summary>Screens this square or squarer (long side over short side) move the two buttons in.</summary>
     private const float SquarishAspect = 1.5f;
@@ -62,7 +63,7 @@ public sealed partial class SolitaireLevelController : Component
     public int levelPrice;
     public int levelStartCounter;
     public int timeSpentInThisLevel;
-    public uint initSeed = 153997;
+    public uint initSeed = DefaultInitSeed;
     public int numberOfCardsToPlayAudioOn = 3;
     public Vector3 specificPositionFor7 = new(-1f, 1.2f, 0f);
     public Vector3 specificPositionFor9 = new(-3f, 0.8000002f, 0f);

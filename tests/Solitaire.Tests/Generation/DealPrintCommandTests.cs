@@ -63,6 +63,29 @@ public sealed class DealPrintCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5, 6, new[] { 1, 9, 4 }, "", "solve: winnable true, least deck turns after the first 2 of 2", "line: deck 9C, deck 4C, 1:5S, 2:6H")]
+    [InlineData(7, 6, new[] { 8 }, "", "solve: winnable true, least deck turns after the first 0 of 0", "line: 1:7S, 2:6H")]
+    [InlineData(7, 6, new[] { 8 }, "1", "frozen places: 2", "solve: winnable false, least deck turns after the first none")]
+    public void Solve_adds_the_verdict_and_a_winning_line(int first, int second, int[] deck, string frozen, string expected, string more)
+    {
+        var board = TestBoards.Board(1, Difficulty.Easy, [], [1]);
+        board.isDynamic = false;
+        board.cardsOnBoard[0].cardData = new CardData(CardType.spade, first);
+        board.cardsOnBoard[1].cardData = new CardData(CardType.heart, second);
+        board.cardsInDeck = deck.Select(n => new CardData(CardType.club, n)).ToList();
+        List<string> args = [BoardFile(board), "--solve", "--plain"];
+        if (frozen.Length > 0)
+        {
+            args.AddRange(["--frozen", frozen]);
+        }
+
+        Assert.Equal(0, DealPrintCommand.Run(args, stdout, stderr));
+        var lines = stdout.ToString().Split(Environment.NewLine);
+        Assert.Contains(lines, l => l.StartsWith(expected, StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith(more, StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(new string[0], "no board file")]
     [InlineData(new[] { "{board}", "--id" }, "--id needs a number")]
     [InlineData(new[] { "{board}", "--id", "x" }, "--id needs a whole number, not 'x'")]

@@ -270,7 +270,9 @@ public sealed class LevelPlayTests
 
         var playable = Playable(table);
         table.Headless.PressKey(Solitaire.Engine.Input.Key.H);
-        table.Headless.Frame();
+
+        // The card that starts a winning line shakes at once, the others a moment later.
+        table.Headless.Advance(0.3);
         Assert.All(table.Board, c => Assert.Equal(playable.Contains(c), c.animator.GetCurrentStateName() == "WrongCard"));
         Assert.Single(table.Undo.oldCommands);
     }

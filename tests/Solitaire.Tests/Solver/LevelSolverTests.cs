@@ -1,0 +1,157 @@
+using Solitaire.Game.Solver;
+using static Solitaire.Tests.Solver.SolverBoards;
+
+namespace Solitaire.Tests.Solver;
+
+public sealed class LevelSolverTests
+{
+    private const long Budget = 1_000_000;
+
+    private static readonly int[][] SixUnderFive = [[1], []];
+
+    [Fact]
+    public void A_deal_that_needs_the_last_deck_card_turns_the_whole_deck()
+    {
+        // The 6 lies under the 5; only the last deck card, a 4, starts them.
+        var deal = Deal([6, 5], SixUnderFive, pile: [1], deck: [9, 12, 4]);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(SolveVerdict.Winnable, result.Verdict);
+        Assert.Equal(3, result.LeastTurns);
+        Assert.True(result.LeastTurnsProven);
+        Assert.Equal([SolverMove.Turn, SolverMove.Turn, SolverMove.Turn, new(SolverMoveKind.Play, 1), new(SolverMoveKind.Play, 0)], result.Line);
+    }
+
+    [Fact]
+    public void A_deal_that_cannot_be_won_says_so_and_gives_no_line()
+    {
+        // Two sevens, one on the other: whichever goes first, the second can never follow it.
+        var deal = Deal([7, 7], [[1], []], pile: [8], deck: [2, 10]);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(SolveVerdict.NotWinnable, result.Verdict);
+        Assert.Equal(-1, result.LeastTurns);
+        Assert.Empty(result.Line);
+        Assert.True(result.Nodes > 0);
+    }
+
+    [Theory]
+    // The 6 lies under the 7 on an 8: plain, the 7 and the 6 follow each other.
+    [InlineData(new int[0], new[] { 5 }, SolveVerdict.Winnable, 0)]
+    // Frozen, the 6 spends the 7 and then needs a 5 or a 7 from the deck.
+    [InlineData(new[] { 0 }, new[] { 5 }, SolveVerdict.Winnable, 1)]
+    [InlineData(new[] { 0 }, new int[0], SolveVerdict.NotWinnable, -1)]
+    public void Thawing_a_frozen_card_spends_the_top_card_and_can_change_the_answer(int[] frozen, int[] deck, SolveVerdict verdict, int turns)
+    {
+        var deal = Deal([6, 7], SixUnderFive, pile: [8], deck: deck, frozen);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(verdict, result.Verdict);
+        Assert.Equal(turns, result.LeastTurns);
+        if (verdict == SolveVerdict.Winnable)
+        {
+            Assert.Equal(turns, Replay(deal, result.Line));
+            Assert.Equal(frozen.Length, result.Line.Count(m => m.Kind == SolverMoveKind.Thaw));
+        }
+    }
+
+    [Theory]
+    // The pile's only card is never spent: with nothing turned, the frozen 2 stays frozen.
+    [InlineData(new int[0], SolveVerdict.NotWinnable)]
+    // A turned 3 can be spent, and the 2 then goes on the Ace beneath it.
+    [InlineData(new[] { 3 }, SolveVerdict.Winnable)]
+    public void A_thaw_never_spends_the_last_card_of_the_pile(int[] deck, SolveVerdict verdict)
+    {
+        var deal = Deal([2], [[]], pile: [1], deck: deck, 0);
+        Assert.Equal(verdict, new LevelSolver(12).Solve(deal, Budget).Verdict);
+    }
+
+    [Theory]
+    [InlineData(12, new[] { 13, 1 }, SolveVerdict.Winnable)]
+    [InlineData(1, new[] { 13, 12 }, SolveVerdict.Winnable)]
+    [InlineData(12, new[] { 1 }, SolveVerdict.NotWinnable)]
+    [InlineData(13, new[] { 2 }, SolveVerdict.NotWinnable)]
+    public void King_and_ace_are_neighbours_and_nothing_else_wraps(int top, int[] open, SolveVerdict verdict)
+    {
+        var deal = Deal(open, open.Select(_ => Array.Empty<int>()).ToArray(), pile: [top], deck: []);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(verdict, result.Verdict);
+        if (verdict == SolveVerdict.Winnable)
+        {
+            Assert.Equal(0, Replay(deal, result.Line));
+        }
+    }
+
+    [Fact]
+    public void A_search_past_its_node_budget_answers_unknown()
+    {
+        var deal = Deal([6, 5], SixUnderFive, pile: [1], deck: [9, 12, 4]);
+        var result = new LevelSolver(12).Solve(deal, nodeBudget: 3);
+
+        Assert.Equal(SolveVerdict.Unknown, result.Verdict);
+        Assert.Empty(result.Line);
+    }
+
+    [Fact]
+    public void Stopping_at_the_first_line_leaves_the_least_turns_unproven()
+    {
+        // Plays come before turns, so the first line turns two cards where one would do.
+        var deal = Deal([3, 2, 9], [[1], [], []], pile: [1], deck: [10, 4]);
+        var first = new LevelSolver(12).Solve(deal, Budget, leastTurns: false);
+        var least = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(SolveVerdict.Winnable, first.Verdict);
+        Assert.Equal(BruteForceLeastTurns(deal), least.LeastTurns);
+        Assert.True(least.LeastTurnsProven);
+        Assert.True(first.LeastTurns >= least.LeastTurns);
+    }
+
+    [Fact]
+    public void Random_small_deals_get_the_same_answers_as_trying_every_line()
+    {
+        // Numbers around the King and Ace, so that plays, wraps and thaws are common.
+        int[] numbers = [11, 12, 13, 1, 2, 3];
+        var random = new Random(20261223);
+        var solver = new LevelSolver(14);
+        var winnable = 0;
+        for (var n = 0; n < 2000; n++)
+        {
+            var places = random.Next(1, 8);
+            var ranks = new int[places];
+            var coveredBy = new int[places][];
+            for (var i = 0; i < places; i++)
+            {
+                ranks[i] = numbers[random.Next(numbers.Length)];
+                coveredBy[i] = Enumerable.Range(i + 1, places - i - 1).Where(_ => random.Next(3) == 0).ToArray();
+            }
+
+            var frozen = Enumerable.Range(0, places).Where(i => coveredBy[i].Length > 0 && random.Next(2) == 0).ToArray();
+            var pile = Enumerable.Range(0, random.Next(1, 4)).Select(_ => numbers[random.Next(numbers.Length)]).ToArray();
+            var deck = Enumerable.Range(0, random.Next(0, 6)).Select(_ => numbers[random.Next(numbers.Length)]).ToArray();
+            var deal = Deal(ranks, coveredBy, pile, deck, frozen);
+
+            var expected = BruteForceLeastTurns(deal);
+            var result = solver.Solve(deal, Budget);
+            Assert.Equal(expected is null ? SolveVerdict.NotWinnable : SolveVerdict.Winnable, result.Verdict);
+            if (expected is { } turns)
+            {
+                winnable++;
+                Assert.Equal(turns, result.LeastTurns);
+                Assert.True(result.LeastTurnsProven);
+                Assert.Equal(turns, Replay(deal, result.Line));
+            }
+        }
+
+        // Both answers must be well represented for the comparison to mean anything.
+        Assert.InRange(winnable, 400, 1600);
+    }
+
+    [Fact]
+    public void A_position_the_solver_cannot_hold_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => new SolverDeal(new int[65], new ulong[65], 0, 0, [], [1]));
+        Assert.Throws<ArgumentException>(() => Deal([14], [[]], pile: [1], deck: []));
+        Assert.Throws<ArgumentException>(() => Deal([1, 2], [[0], []], pile: [1], deck: []));
+    }
+}
