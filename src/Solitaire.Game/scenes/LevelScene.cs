@@ -237,7 +237,7 @@ public static class LevelScene
         root.SizeDelta = new Vector2(124f, 124f);
         root.AnchoredPosition = UndoButtonPosition;
 
-        var body = Stretch(scene, "Body", root);
+        var body = UiParts.Stretch(scene, "Body", root);
         var face = body.GameObject.AddComponent(new Image { Sprite = levelArt.UndoButton });
         Decoration(scene, "Icon", body, levelArt.UndoArrow, Vector2.Zero, new Vector2(124f, 124f));
 
@@ -267,15 +267,6 @@ public static class LevelScene
         return root;
     }
 
-    private static RectTransform Stretch(Scene scene, string name, RectTransform parent)
-    {
-        var rect = RectTransform.Create(scene, name, parent);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-        return rect;
-    }
 
     private static Image Decoration(Scene scene, string name, RectTransform parent, Sprite sprite, Vector2 at, Vector2 size)
     {

@@ -72,18 +72,18 @@ public static class SettingsRig
     private static Menu BuildMenu(Scene scene, SettingsArt art, IInstallAttribution attribution, MenuController menus)
     {
         var canvas = Canvas.Create(scene, "SettingsCanvas", SortingOrder);
-        var root = Stretch(scene, MenuName, canvas.RectTransform);
+        var root = UiParts.Stretch(scene, MenuName, canvas.RectTransform);
         var menu = root.GameObject.AddComponent(new Menu());
 
         // The dimmed table takes taps, so a tap beside the panel closes it instead of playing a card.
         // A sibling of the panel, not its parent, so taps on the panel do not reach it.
-        var window = Stretch(scene, "SettingsWindow", root);
-        var backdrop = Stretch(scene, "SettingsBackdrop", window);
+        var window = UiParts.Stretch(scene, "SettingsWindow", root);
+        var backdrop = UiParts.Stretch(scene, "SettingsBackdrop", window);
         backdrop.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.55f) });
         backdrop.GameObject.AddComponent(new Button()).OnClick.AddListener(() => menus.HideMenu(menu));
         menu.menuWindow = window.GameObject;
 
-        var panel = Place(scene, "SettingsPanel", window, Vector2.Zero, PanelSize);
+        var panel = UiParts.Rect(scene, "SettingsPanel", window, Vector2.Zero, PanelSize);
         panel.GameObject.AddComponent(new Image { Sprite = art.Panel });
 
         Label(scene, "SettingsTitle", panel, new Vector2(0f, 196f), new Vector2(500f, 64f), "Settings", 52f, Ink, TextAlign.Center);
@@ -102,7 +102,7 @@ public static class SettingsRig
 
         Label(scene, "SettingsFooter", panel, new Vector2(0f, -206f), new Vector2(520f, 36f), "Esc closes this screen", 24f, Subtle, TextAlign.Center);
 
-        var close = Place(scene, CloseButtonName, panel, new Vector2((PanelSize.X * 0.5f) - 26f, (PanelSize.Y * 0.5f) - 26f), new Vector2(76f, 76f));
+        var close = UiParts.Rect(scene, CloseButtonName, panel, new Vector2((PanelSize.X * 0.5f) - 26f, (PanelSize.Y * 0.5f) - 26f), new Vector2(76f, 76f));
         var closeFace = close.GameObject.AddComponent(new Image { Sprite = art.CloseButton });
         close.GameObject.AddComponent(new Button { TargetGraphic = closeFace }).OnClick.AddListener(() => menus.HideMenu(menu));
 
@@ -116,10 +116,10 @@ public static class SettingsRig
         Label(scene, name + "Title", panel, new Vector2(-76f, y + 16f), new Vector2(372f, 40f), title, 34f, Ink, TextAlign.Left);
         Label(scene, name + "Detail", panel, new Vector2(-76f, y - 20f), new Vector2(372f, 30f), detail, 21f, Subtle, TextAlign.Left);
 
-        var track = Place(scene, name, panel, new Vector2(190f, y), new Vector2(SettingsArt.TrackWidth, SettingsArt.TrackHeight));
+        var track = UiParts.Rect(scene, name, panel, new Vector2(190f, y), new Vector2(SettingsArt.TrackWidth, SettingsArt.TrackHeight));
         var trackImage = track.GameObject.AddComponent(new Image { Sprite = art.Track });
         var state = Label(scene, name + "State", track, Vector2.Zero, new Vector2(60f, 40f), SwitchToggleAnimations.OnText, 20f, Color.White, TextAlign.Center);
-        var knob = Place(scene, name + "Knob", track, Vector2.Zero, new Vector2(SettingsArt.TrackHeight, SettingsArt.TrackHeight));
+        var knob = UiParts.Rect(scene, name + "Knob", track, Vector2.Zero, new Vector2(SettingsArt.TrackHeight, SettingsArt.TrackHeight));
         knob.GameObject.AddComponent(new Image { Sprite = art.Knob, RaycastTarget = false });
 
         track.GameObject.AddComponent(new SwitchToggleRig { knob = knob, track = trackImage, stateText = state });
@@ -128,27 +128,10 @@ public static class SettingsRig
         return toggle;
     }
 
-    private static RectTransform Stretch(Scene scene, string name, RectTransform parent)
-    {
-        var rect = RectTransform.Create(scene, name, parent);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-        return rect;
-    }
-
-    private static RectTransform Place(Scene scene, string name, RectTransform parent, Vector2 at, Vector2 size)
-    {
-        var rect = RectTransform.Create(scene, name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        return rect;
-    }
 
     private static Text Label(Scene scene, string name, RectTransform parent, Vector2 at, Vector2 size, string content, float fontSize, Color color, TextAlign align)
     {
-        var rect = Place(scene, name, parent, at, size);
+        var rect = UiParts.Rect(scene, name, parent, at, size);
         return rect.GameObject.AddComponent(new Text { Content = content, FontSize = fontSize, Color = color, Align = align, RaycastTarget = false });
     }
 }
