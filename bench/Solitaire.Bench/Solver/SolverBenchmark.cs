@@ -1,14 +1,12 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Solitaire.Game.Content;
 using Solitaire.Game.Solver;
-using Solitaire.Game.Table;
 
 namespace Solitaire.Bench.Solver;
 
 /// <summary>
 /// The solver over shuffled deals on two of the game's layouts: level 3's 28 places with the
-/// other 24 cards of one pack as the deck (the usual three-peak deal), and the largest board,
+/// other 24 cards of one pack as the deck (a whole pack dealt), and the largest board,
 /// level 39's 48 places, with 39 deck cards from two packs. No frozen cards. Reported per deal;
 /// the slowest deal and the largest node count of each iteration go to the log at the end. The
 /// solver and its table are made once, as the tools make them; their size is logged too.
@@ -28,6 +26,7 @@ public class SolverBenchmark
     private SolverDeal[] deals = null!;
     private LevelSolver solver = null!;
     private long unknown;
+    private int winnable;
 
     [Params("28 places", "48 places")]
     public string Board { get; set; } = "";
@@ -38,15 +37,7 @@ public class SolverBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var large = Board.StartsWith("48", StringComparison.Ordinal);
-        var layout = BoardDataJson.ReadFile(Path.Combine(AppContext.BaseDirectory, "content", "boards", large ? "39_fortress.json" : "03_three_peaks.json"));
-        var deckCards = large ? 39 : 24;
-        var random = new Random(20261223);
-        deals = new SolverDeal[Deals];
-        for (var d = 0; d < Deals; d++)
-        {
-            deals[d] = SolverDeal.FromBoard(Shuffled(layout, deckCards, large ? 2 : 1, random), null);
-        }
+        deals = Board.StartsWith("48", StringComparison.Ordinal) ? ShuffledDeals.Largest(Deals) : ShuffledDeals.ThreePeaks(Deals);
 
         var before = GC.GetTotalMemory(true);
         solver = new LevelSolver(TableBits);
@@ -56,7 +47,7 @@ public class SolverBenchmark
     [GlobalCleanup]
     public void Report()
     {
-        Console.WriteLine($"// {Board}, least turns {LeastTurns}: slowest deal per iteration max {worstMilliseconds.Max():F3} ms, most nodes {worstNodes.Max()}, undecided {unknown}");
+        Console.WriteLine($"// {Board}, least turns {LeastTurns}: slowest deal per iteration max {worstMilliseconds.Max():F3} ms, most nodes {worstNodes.Max()}, undecided {unknown}, winnable {winnable} of {Deals}");
     }
 
     [Benchmark(OperationsPerInvoke = Deals)]
@@ -66,6 +57,7 @@ public class SolverBenchmark
         var worst = 0d;
         var most = 0L;
         var watch = new Stopwatch();
+        winnable = 0;
         for (var d = 0; d < deals.Length; d++)
         {
             watch.Restart();
@@ -74,37 +66,11 @@ public class SolverBenchmark
             most = Math.Max(most, result.Nodes);
             nodes += result.Nodes;
             unknown += result.Verdict == SolveVerdict.Unknown ? 1 : 0;
+            winnable += result.Verdict == SolveVerdict.Winnable ? 1 : 0;
         }
 
         worstMilliseconds.Add(worst);
         worstNodes.Add(most);
         return nodes;
-    }
-
-    /// <summary>The layout with shuffled cards from whole packs: the board's places first, then the deck.</summary>
-    private static BoardData Shuffled(BoardData layout, int deckCards, int packs, Random random)
-    {
-        var cards = new List<CardData>(52 * packs);
-        for (var p = 0; p < packs; p++)
-        {
-            for (var suit = CardType.club; suit <= CardType.spade; suit++)
-            {
-                for (var number = 1; number <= 13; number++)
-                {
-                    cards.Add(new CardData(suit, number));
-                }
-            }
-        }
-
-        var shuffled = cards.ToArray();
-        random.Shuffle(shuffled);
-        var board = new BoardData { cardsOnBoard = layout.cardsOnBoard.Select(p => new CardBoardData { cardID = p.cardID, dependentCardsIDs = p.dependentCardsIDs }).ToList() };
-        for (var i = 0; i < board.cardsOnBoard.Count; i++)
-        {
-            board.cardsOnBoard[i].cardData = shuffled[i];
-        }
-
-        board.cardsInDeck = shuffled.Skip(board.cardsOnBoard.Count).Take(deckCards).ToList();
-        return board;
     }
 }

@@ -355,8 +355,8 @@ public sealed class LevelSolver
     }
 
     /// <summary>
-    /// The plays and thaws open at this position, best first: plays that uncover cards, then plays
-    /// that leave another card to follow them, then thaws last.
+    /// The plays and thaws open at this position, best first: plays that uncover cards, that leave
+    /// more cards to follow them and that lie on more cards; thaws last.
     /// </summary>
     private int ListMoves(ulong cleared, ulong frozen, int first)
     {
@@ -413,7 +413,7 @@ public sealed class LevelSolver
                 }
 
                 var followers = (freeByRank[CardNumbers.Up(rank)] | freeByRank[CardNumbers.Down(rank)]) & ~bit;
-                score = (uncovered * 4) + (followers != 0 ? 2 : 0);
+                score = (uncovered * 4) + (2 * BitOperations.PopCount(followers)) + BitOperations.PopCount(covers[i] & ~cleared);
                 value = i;
             }
 
