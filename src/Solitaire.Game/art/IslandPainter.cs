@@ -39,10 +39,10 @@ internal sealed class IslandPainter
         {
             state = Next(state);
             var t = (i + 0.5f) / Blobs;
-            bx[i] = (w * 0.14f) + (t * w * 0.72f);
-            by[i] = (h * 0.5f) + (((state % 1000u) / 1000f) - 0.5f) * h * 0.22f;
+            bx[i] = (w * 0.28f) + (t * w * 0.44f);
+            by[i] = (h * 0.5f) + ((((state % 1000u) / 1000f) - 0.5f) * h * 0.2f);
             state = Next(state);
-            br[i] = h * (0.2f + ((state % 1000u) / 1000f * 0.1f));
+            br[i] = h * (0.15f + ((state % 1000u) / 1000f * 0.06f));
         }
 
         Layer(canvas, bx, by, br, 1.32f, 1.2f, Color.FromBytes(120, 214, 226, 110));

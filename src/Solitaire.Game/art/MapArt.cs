@@ -20,6 +20,7 @@ public sealed class MapArt
         ChestShut = new Sprite("map_chest", MapPiecesPainter.ChestPixels, MapPiecesPainter.ChestPixels, MapPiecesPainter.ChestShut, 128f);
         ChestOpen = new Sprite("map_chest_open", MapPiecesPainter.ChestPixels, MapPiecesPainter.ChestPixels, MapPiecesPainter.ChestOpen, 128f);
         Boat = new Sprite("map_boat", MapPiecesPainter.BoatWidth, MapPiecesPainter.BoatHeight, MapPiecesPainter.Boat, 110f);
+        VideoIcon = new Sprite("map_video_icon", 96, 72, MapPiecesPainter.VideoIcon);
         Wave = new Sprite("map_wave", MapPiecesPainter.WavePixels, MapPiecesPainter.WavePixels / 2, MapPiecesPainter.Wave, 80f);
         for (var i = 0; i < token.Length; i++)
         {
@@ -39,6 +40,9 @@ public sealed class MapArt
     public Sprite Boat { get; }
 
     public Sprite Wave { get; }
+
+    /// <summary>A film screen with a play mark: the button that pays after a video.</summary>
+    public Sprite VideoIcon { get; }
 
     /// <summary>The token walking the way of <paramref name="degrees"/> (0 = right, counter-clockwise, in steps of 45).</summary>
     public Sprite Token(int degrees) => token[(((degrees / 45) % 8) + 8) % 8];

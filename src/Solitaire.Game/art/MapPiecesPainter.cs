@@ -53,6 +53,13 @@ internal static class MapPiecesPainter
         canvas.FillEllipse(w * 0.5f, 152f, 110f, 7f, Color.White.WithAlpha(0.5f));
     }
 
+    public static void VideoIcon(ISpriteCanvas canvas)
+    {
+        canvas.FillRoundedRect(2f, 4f, 92f, 64f, 14f, Color.FromBytes(120, 60, 10));
+        canvas.FillRoundedRect(6f, 6f, 84f, 58f, 12f, Color.White);
+        canvas.FillTriangle(new Vector2(38f, 20f), new Vector2(38f, 52f), new Vector2(66f, 36f), Color.FromBytes(230, 120, 20));
+    }
+
     public static void Wave(ISpriteCanvas canvas)
     {
         var white = Color.White.WithAlpha(0.55f);

@@ -24,11 +24,23 @@ public sealed class BoatSail : Component
     public float sailSeconds = 2.4f;
     public bool isSailing;
 
-    protected override void Start() => playerMovement.SubscribeToOnDestinationReached(Board);
+    /// <summary>The map places the token before this starts: a token already standing on the boat boards it now.</summary>
+    protected override void Start()
+    {
+        playerMovement.SubscribeToOnDestinationReached(Board);
+        Board();
+    }
 
     private void Board()
     {
-        if (isSailing || playerProgressSO.currentLevel != boatLevel || pathMover.CurrentWaypoint != pathMover.WaypointCount - 1)
+        if (isSailing)
+        {
+            // Every waypoint past 20 counts as an arrival and shows the play button again; not while sailing.
+            mapController.playButton.SetActive(false);
+            return;
+        }
+
+        if (playerProgressSO.currentLevel != boatLevel || pathMover.CurrentWaypoint != pathMover.WaypointCount - 1)
         {
             return;
         }

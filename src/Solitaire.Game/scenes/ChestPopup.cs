@@ -32,7 +32,9 @@ public static class ChestPopup
     {
         var window = UiParts.Stretch(scene, MenuName, canvas.Transform);
         window.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.55f) });
-        var panel = UiParts.Picture(scene, "ChestPanel", window, shopArt.Panel, new Vector2(0f, -20f), new Vector2(760f, 560f), takesTaps: true).RectTransform;
+        var panelImage = UiParts.Picture(scene, "ChestPanel", window, shopArt.Panel, new Vector2(0f, -20f), new Vector2(760f, 560f), takesTaps: true);
+        panelImage.PreserveAspect = false;
+        var panel = panelImage.RectTransform;
         UiParts.Label(scene, "ChestTitle", panel, "Treasure chest!", new Vector2(0f, 230f), new Vector2(600f, 60f), 46f, UiParts.Cream);
         UiParts.Picture(scene, "ChestPicture", panel, mapArt.ChestOpen, new Vector2(-150f, 110f), new Vector2(170f, 170f));
         var coinsRow = UiParts.Rect(scene, "CoinsRow", panel, new Vector2(80f, 110f), new Vector2(320f, 70f));
@@ -64,7 +66,7 @@ public static class ChestPopup
         var (collect, _) = UiParts.TextButton(scene, CollectButtonName, panel, art.Button, Color.FromBytes(70, 170, 60), "Collect", new Vector2(-170f, -190f), new Vector2(260f, 84f), 38f);
         var doubleReward = UiParts.Rect(scene, "DoubleReward", panel, new Vector2(170f, -190f), new Vector2(260f, 84f));
         var (video, _) = UiParts.TextButton(scene, VideoButtonName, doubleReward, art.Button, Color.FromBytes(230, 140, 30), string.Empty, Vector2.Zero, new Vector2(260f, 84f), 38f);
-        UiParts.Label(scene, "VideoIcon", video.Transform, "\u25B6", new Vector2(-70f, 2f), new Vector2(60f, 60f), 40f, Color.White);
+        UiParts.Picture(scene, "VideoIcon", video.Transform, mapArt.VideoIcon, new Vector2(-66f, 2f), new Vector2(64f, 48f));
         var multiplierText = UiParts.Label(scene, "MultiplierText", video.Transform, "x2", new Vector2(30f, 2f), new Vector2(140f, 60f), 44f, Color.White);
 
         var menu = window.GameObject.AddComponent(new Menu { menuWindow = window.GameObject });

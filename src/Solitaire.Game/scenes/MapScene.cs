@@ -244,7 +244,7 @@ public static class MapScene
             var island = scene.CreateObject("Island");
             island.Transform.LocalPosition = new Vector3(centre.X, -0.3f, 0f);
             var width = ((lastStop - first) * MapLayout.StopSpacing) + 3.2f;
-            island.AddComponent(new SpriteRenderer { Sprite = art.Island(layout.Theme, i), SortingOrder = IslandOrder, Size = new Vector2(width, 7.6f) });
+            island.AddComponent(new SpriteRenderer { Sprite = art.Island(layout.Theme, i), SortingOrder = IslandOrder, Size = new Vector2(width, 8.8f) });
         }
     }
 
