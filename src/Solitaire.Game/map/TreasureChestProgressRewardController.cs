@@ -137,12 +137,12 @@ public sealed partial class TreasureChestProgressRewardController : Component
             doubleRewardButton.Interactable = false;
             ProjectAudioManager.Instance?.onFillCoinBar.TriggerEvent();
             collectCoinsParticlesController.MoveCoinsToFillBar(null, plainCoinsArrived, collectButton.Transform.Position, false, false, CoinsForPlainCollect);
+
+            // The popup's one hide callback: the chest counts as collected once it closes.
+            progressRewardMenu.OnMenuHide = incrementProgressReward;
         }
 
         ProjectAudioManager.Instance?.onBonusCollect.TriggerEvent();
-
-        // The popup's one hide callback: the chest counts as collected once it closes.
-        progressRewardMenu.OnMenuHide = incrementProgressReward;
     }
 
     protected override void Awake()
@@ -192,8 +192,10 @@ public sealed partial class TreasureChestProgressRewardController : Component
         }
     }
 
+    /// <summary>Until the video has paid, closing the popup still pays the plain coins.</summary>
     private void VideoWatched()
     {
+        progressRewardMenu.OnMenuHide = incrementProgressReward;
         collectButton.Interactable = false;
         doubleRewardButton.Interactable = false;
         if (coinsText.Content is { } text)

@@ -105,6 +105,38 @@ public sealed class MapSceneTests
     }
 
     [Fact]
+    public void The_video_button_pays_the_coins_times_the_multiplier_only_for_a_video_watched_to_the_end()
+    {
+        using var table = new MapTable(11, true, (PlayerMovement.LastPlayerPositionKey, 9), ("startIndexIsSetProgressRewardMap3", 1), (ProgressRewardController.ProgressRewardNumberKey, 2));
+        var network = (Solitaire.Platform.Ads.LocalAdNetwork)table.Host.Services.Get<Solitaire.Platform.Ads.IAdNetwork>();
+        var before = table.Economy.Coins.numberOfCoins;
+        table.Until(() => table.PopupShown, 5);
+        table.Headless.Advance(1);
+        table.Headless.ClickButton(ChestPopup.TapButtonName);
+        var multiplier = table.Chest.multiplier;
+        Assert.InRange(multiplier, 2, 5);
+
+        // A video closed early pays nothing; the popup stays with both buttons usable.
+        table.Headless.ClickButton(ChestPopup.VideoButtonName);
+        table.Headless.Advance(network.Options.RewardedSeconds - 1);
+        table.Headless.ClickButton("TestAdCloseButton");
+        Assert.True(table.PopupShown);
+        Assert.True(table.Chest.collectButton.Interactable && table.Chest.doubleRewardButton.Interactable);
+        Assert.Equal(before, table.Economy.Coins.numberOfCoins);
+        Assert.Equal(-1, table.Saved(ProgressRewardController.CollectedKey(2)));
+
+        table.Headless.Advance(network.Options.LoadSeconds + 0.1);
+        table.Headless.ClickButton(ChestPopup.VideoButtonName);
+        table.Headless.Advance(network.Options.RewardedSeconds + 0.1);
+        Assert.Equal((750 * multiplier).ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins", table.Chest.coinsText.Content);
+        table.Headless.PressKey(Solitaire.Engine.Input.Key.Escape);
+        table.Until(() => !table.PopupShown, 5);
+        Assert.Equal(before + (750 * multiplier), table.Economy.Coins.numberOfCoins);
+        Assert.Equal(1, table.Saved(ProgressRewardController.CollectedKey(2)));
+        table.Until(() => table.PlayButtonShown, 5);
+    }
+
+    [Fact]
     public void Escape_on_the_chest_popup_pays_the_plain_coins_so_the_token_still_walks_on()
     {
         using var table = new MapTable(6, (PlayerMovement.LastPlayerPositionKey, 4));

@@ -1,7 +1,10 @@
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Prefs;
 using Solitaire.Engine.Timing;
+using Solitaire.Game.Ads;
 using Solitaire.Game.Economy;
+using Solitaire.Game.Ui;
+using Solitaire.Platform.Ads;
 using Solitaire.Game.Map;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
@@ -22,6 +25,12 @@ internal sealed class MapTable : IDisposable
     private static readonly DateTime Now = new(2025, 7, 4, 12, 0, 0, DateTimeKind.Utc);
 
     public MapTable(int level, params (string Key, int Value)[] saved)
+        : this(level, false, saved)
+    {
+    }
+
+    /// <param name="ads">Whether the test ads are installed and loaded before the map starts.</param>
+    public MapTable(int level, bool ads, params (string Key, int Value)[] saved)
     {
         TarvolinGamesAudioManager.ResetInstance();
         Headless = new HeadlessHost(prefs: Prefs);
@@ -46,6 +55,15 @@ internal sealed class MapTable : IDisposable
         Economy = Host.Services.Get<GameEconomy>();
         Host.Services.Get<IapControllerSO>().Initialize();
         Economy.InitializeCurrencies();
+        if (ads)
+        {
+            var network = (LocalAdNetwork)Host.Services.Get<IAdNetwork>();
+            ToastPresenter.Install(Host);
+            TestAdScreen.Install(Host, network);
+            Host.Services.Get<AdMobController>().StartInitialization();
+            Headless.Advance(network.Options.InitializeSeconds + network.Options.LoadSeconds + 0.1);
+        }
+
         Progress = Host.Services.Get<PlayerProgressSO>();
         Progress.Initialize();
         Host.Scenes.LoadScene(Progress.GetCurrentMap());
