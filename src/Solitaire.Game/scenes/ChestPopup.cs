@@ -69,6 +69,7 @@ public static class ChestPopup
         UiParts.Picture(scene, "VideoIcon", video.Transform, mapArt.VideoIcon, new Vector2(-66f, 2f), new Vector2(64f, 48f));
         var multiplierText = UiParts.Label(scene, "MultiplierText", video.Transform, "x2", new Vector2(30f, 2f), new Vector2(140f, 60f), 44f, Color.White);
 
+        doubleReward.GameObject.AddComponent(new ChestButtonsLayout { collect = (RectTransform)collect.Transform });
         var menu = window.GameObject.AddComponent(new Menu { menuWindow = window.GameObject });
         window.GameObject.SetActive(false);
         return new Parts(menu, coinsText, multiplierText, tapText, sliderHolder.GameObject, tapButton, doubleReward.GameObject, slider, collect, video);

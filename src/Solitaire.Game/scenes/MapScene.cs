@@ -75,7 +75,7 @@ public static class MapScene
 
         // The mover turns an unseen walker along the path; the token's picture follows it upright.
         var walker = scene.CreateObject(PathName);
-        var mover = walker.AddComponent(new PathMover { Speed = 1.8f, JumpHeight = 0.12f, FacePath = true });
+        var mover = walker.AddComponent(new PathMover { Speed = 1.2f, JumpHeight = 0.12f, FacePath = true });
         mover.SetPath(waypoints);
         var token = scene.CreateObject(TokenName);
         var tokenPicture = token.AddComponent(new SpriteRenderer { Sprite = mapArt.Token(0), SortingOrder = TokenOrder, Pivot = new Vector2(0.5f, 0.18f) });
