@@ -1,7 +1,6 @@
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Rendering;
 using Solitaire.Game.Art;
-using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using TarvolinGames.Packages;
 
@@ -34,36 +33,28 @@ public sealed class BackgroundContoller : Component
     /// <summary>The loaded background, once there is one.</summary>
     public GameObject? current;
 
+    /// <summary>
+    /// The background of the level's band. Its table music is not raised here: a music clip asked
+    /// for before the start-up has synthesised it is rendered on the spot, which holds the deal up for seconds.
+    /// </summary>
     public void LoadGameplayBackground()
     {
-        var level = playerProgressSO.currentLevel;
-        var audio = ProjectAudioManager.Instance;
-        var (name, sound) = level switch
+        var name = playerProgressSO.currentLevel switch
         {
-            <= 13 => (background1, audio?.onBackground1Map3Shown),
-            <= 26 => (background2, audio?.onBackground1Map3Shown),
-            <= 40 => (background3, audio?.onBackground1Map3Shown),
-            <= 55 => (background4, audio?.onBackground1Map2Shown),
-            <= 69 => (background5, audio?.onBackground2Map2Shown),
-            <= 80 => (background6, audio?.onBackground4Shown),
-            <= 90 => (background7, audio?.onBackground2Shown),
-            <= 100 => (background8, audio?.onBackground3Shown),
-            _ => RandomBackground(audio),
+            <= 13 => background1,
+            <= 26 => background2,
+            <= 40 => background3,
+            <= 55 => background4,
+            <= 69 => background5,
+            <= 80 => background6,
+            <= 90 => background7,
+            <= 100 => background8,
+            _ => RandomBackground(),
         };
-
-        if (Load(name))
-        {
-            sound?.TriggerEvent();
-        }
+        Load(name);
     }
 
-    public void LoadSpecialEventBackground()
-    {
-        if (Load(backgroundSpecialEvent))
-        {
-            ProjectAudioManager.Instance?.onBackgroundSpecialEventShown.TriggerEvent();
-        }
-    }
+    public void LoadSpecialEventBackground() => Load(backgroundSpecialEvent);
 
     protected override void Awake()
     {
@@ -83,27 +74,26 @@ public sealed class BackgroundContoller : Component
         background8 = pieces[7];
     }
 
-    private (string Name, TarvolinGames.Packages.AudioManager.TarvolinGamesAudioEvent? Sound) RandomBackground(ProjectAudioManager? audio) =>
-        Host.Random.Range(1, 9) switch
-        {
-            1 => (background1, audio?.onBackground1Shown),
-            2 => (background2, audio?.onBackground2Shown),
-            3 => (background3, audio?.onBackground3Shown),
-            4 => (background4, audio?.onBackground4Shown),
-            5 => (background5, audio?.onBackground1Map2Shown),
-            6 => (background6, audio?.onBackground2Map2Shown),
-            7 => (background7, audio?.onBackground2Map2Shown),
-            _ => (background8, audio?.onBackground2Map2Shown),
-        };
+    private string RandomBackground() => Host.Random.Range(1, 9) switch
+    {
+        1 => background1,
+        2 => background2,
+        3 => background3,
+        4 => background4,
+        5 => background5,
+        6 => background6,
+        7 => background7,
+        _ => background8,
+    };
 
     /// <summary>A name we do not have loads nothing and is logged; the table then keeps the plain felt under it.</summary>
-    private bool Load(string name)
+    private void Load(string name)
     {
         var sprite = backgrounds.Find(name);
         if (sprite is null)
         {
             Host.Log.Error("No table background named '" + name + "'");
-            return false;
+            return;
         }
 
         if (current is not null)
@@ -113,6 +103,5 @@ public sealed class BackgroundContoller : Component
 
         current = GameObject.Scene.CreateObject(name, Transform);
         current.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = -999 });
-        return true;
     }
 }
