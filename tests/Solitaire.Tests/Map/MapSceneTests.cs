@@ -164,6 +164,21 @@ public sealed class MapSceneTests
     }
 
     [Fact]
+    public void Level_10001_opens_the_fourth_chest_of_the_last_map_before_the_stop_at_the_end_of_its_path()
+    {
+        using var table = new MapTable(10001, (PlayerMovement.LastPlayerPositionKey, 19), ("startIndexIsSetProgressRewardMap1", 1), (ProgressRewardController.ProgressRewardNumberKey, 4));
+        table.Until(() => table.PopupShown, 5);
+        Assert.Equal(19, table.Mover.CurrentWaypoint);
+        Assert.Equal(4, table.Chest.progressRewardController.GetProgressRewardNumber());
+
+        table.Headless.Advance(1);
+        table.Headless.ClickButton(ChestPopup.CollectButtonName);
+        table.Until(() => table.PlayButtonShown, 8);
+        Assert.Equal(1, table.Saved(ProgressRewardController.CollectedKey(16 + 4)));
+        Assert.Equal(20, table.Mover.CurrentWaypoint);
+    }
+
+    [Fact]
     public void A_saved_chest_number_beyond_the_map_shows_every_chest_open_and_none_as_next()
     {
         using var table = new MapTable(3, ("startIndexIsSetProgressRewardMap3", 1), (ProgressRewardController.ProgressRewardNumberKey, 99));
