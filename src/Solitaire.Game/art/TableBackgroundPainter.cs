@@ -13,11 +13,14 @@ internal static class TableBackgroundPainter
     private const int Rings = 48;
     private const int WeaveDots = 2600;
 
-    public static void Paint(ISpriteCanvas canvas)
+    public static void Paint(ISpriteCanvas canvas) => Paint(canvas, ArtPalette.FeltEdge, ArtPalette.FeltCenter);
+
+    /// <summary>The same felt in other colours: dark at the edge, lit in the middle.</summary>
+    public static void Paint(ISpriteCanvas canvas, Color edge, Color centre)
     {
         float w = canvas.Width;
         float h = canvas.Height;
-        canvas.FillRect(0f, 0f, w, h, ArtPalette.FeltEdge);
+        canvas.FillRect(0f, 0f, w, h, edge);
         for (var i = 0; i < Rings; i++)
         {
             var t = (float)i / (Rings - 1);
@@ -25,7 +28,7 @@ internal static class TableBackgroundPainter
             // Rings shrink towards a point a little above the middle, where the light is.
             var scale = 1f - (t * 0.97f);
             var cy = (h * 0.5f) - (t * h * 0.06f);
-            var color = Color.Lerp(ArtPalette.FeltEdge, ArtPalette.FeltCenter, Shapes.SmoothStep(MathF.Min(1f, t * 1.15f)));
+            var color = Color.Lerp(edge, centre, Shapes.SmoothStep(MathF.Min(1f, t * 1.15f)));
             var rx = w * 0.5f * scale;
             var ry = MathF.Min(h * 0.5f * scale * 1.02f, MathF.Min(cy, h - cy));
             canvas.FillEllipse(w * 0.5f, cy, rx, ry, color);

@@ -52,6 +52,14 @@ public sealed class CoinsController : Component
     private bool listeningToCoinItem;
     private int shownBalance = int.MinValue;
 
+    /// <summary>A map scene has started: the balance and the shop hint are shown, and purchases of coins update the balance.</summary>
+    public void MapStarted()
+    {
+        ShowShopHintUnlessSeen();
+        UpdateScreenValue();
+        ListenToCoinItem();
+    }
+
     public void GameplayStarted(int numberOfCardsInLevel)
     {
         coinsSpentInThisLevel = 0;

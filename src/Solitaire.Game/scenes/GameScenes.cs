@@ -29,6 +29,8 @@ public static class GameScenes
         host.Services.Set(setup);
         host.Services.Set(new GameArt());
         host.Services.Set(new LevelArt());
+        host.Services.Set(new MapArt());
+        host.Services.Set(new TableBackgrounds(host.Services.Get<GameArt>()));
         var progress = new PlayerProgressSO();
         host.Services.Set(progress);
         host.Services.Set(boards ?? BoardCollectionLoader.LoadFolder(BoardsFolder));
@@ -40,6 +42,10 @@ public static class GameScenes
         AdServices.Register(host);
         host.Scenes.Register(Boot, BootScene.Build);
         host.Scenes.Register(Level, LevelScene.Build);
+        foreach (var map in MapLayout.All)
+        {
+            host.Scenes.Register(map.Name, MapScene.Builder(map));
+        }
     }
 
     // Stars have no balance anywhere in the game yet.

@@ -11,6 +11,7 @@ using Solitaire.Game.Audio;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Generation;
+using Solitaire.Game.Map;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
@@ -61,6 +62,11 @@ public static class LevelScene
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         camera.AddComponent(new Camera { OrthographicSize = 5f, BackgroundColor = ArtPalette.FeltEdge });
         scene.CreateObject("Table").AddComponent(new SpriteRenderer { Sprite = art.TableBackground, SortingOrder = -1000 });
+        var background = scene.CreateObject("BackgroundContoller").AddComponent(new BackgroundContoller
+        {
+            playerProgressSO = progress,
+            backgrounds = host.Services.Get<TableBackgrounds>(),
+        });
 
         var board = scene.CreateObject("Board");
         var spawn = scene.CreateObject("CardsSpawnPosition");
@@ -128,6 +134,7 @@ public static class LevelScene
             undoButton = undoButton,
             wildCardButton = wildCardButton,
             cloudsAnimator = clouds.cloudsAnimator,
+            backgroundContoller = background,
         });
 
         scene.CreateObject("Keyboard").AddComponent(new LevelKeyboard

@@ -59,6 +59,9 @@ public sealed partial class SolitaireLevelController : Component
     public BoardData boardData = null!;
     public List<Card> cardsOnBoard = new();
     public bool isSpecialEventLevel;
+
+    /// <summary>Shows the table background of the level; a level without one keeps the plain felt.</summary>
+    public Solitaire.Game.Map.BackgroundContoller? backgroundContoller;
     public SpecialEventLevelDataSO? specialEventLevelDataSO;
     public int levelPrice;
     public int levelStartCounter;
@@ -105,6 +108,7 @@ public sealed partial class SolitaireLevelController : Component
         levelStartCounter = TarvolinGamesFirestorePlayerPrefs.GetInt(StartCounterKey(level), 0) + 1;
 
         isSpecialEventLevel = false;
+        backgroundContoller?.LoadGameplayBackground();
         var boards = boardDatas.bardDatas;
         boardData = boards[BoardIndexForLevel(level, boards.Count, initSeed)];
         if (level > boards.Count)

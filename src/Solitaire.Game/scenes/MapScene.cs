@@ -1,0 +1,323 @@
+using System.Numerics;
+using Solitaire.Engine.Animation;
+using Solitaire.Engine.Core;
+using Solitaire.Engine.Paths;
+using Solitaire.Engine.Physics2D;
+using Solitaire.Engine.Rendering;
+using Solitaire.Engine.Scenes;
+using Solitaire.Engine.UI;
+using Solitaire.Game.Ads;
+using Solitaire.Game.Art;
+using Solitaire.Game.Audio;
+using Solitaire.Game.Content;
+using Solitaire.Game.Economy;
+using Solitaire.Game.Map;
+using Solitaire.Game.Services;
+using Solitaire.Game.Ui;
+using TarvolinGames.Packages.ShopManager;
+
+namespace Solitaire.Game.Scenes;
+
+/// <summary>
+/// A map scene as an editor would lay it out: the sea and its islands, the path with a numbered
+/// stop per level, the chests, the boat, the token, the dragged camera, the play button, the top
+/// bar with the coins and the shop, the settings button and the chest's popup.
+/// </summary>
+public static class MapScene
+{
+    public const string PlayButtonName = "PlayButton";
+    public const string TokenName = "Player";
+    public const string PathName = "PlayerPath";
+
+    private const float IslandEvery = 7f;
+    private const float DotStep = 0.3f;
+    private const float StopClearance = 0.42f;
+
+    private const int SeaOrder = -900;
+    private const int IslandOrder = -800;
+    private const int DotOrder = -700;
+    private const int StopOrder = -600;
+    private const int ChestOrder = -500;
+    private const int BoatOrder = -450;
+    private const int TokenOrder = -400;
+
+    public static Action<Scene> Builder(MapLayout layout) => scene => Build(scene, layout);
+
+    public static void Build(Scene scene, MapLayout layout)
+    {
+        var host = scene.Host;
+        var art = host.Services.Get<GameArt>();
+        var mapArt = host.Services.Get<MapArt>();
+        var shopArt = host.Services.Get<ShopArt>();
+        var economy = host.Services.Get<GameEconomy>();
+        var progress = host.Services.Get<PlayerProgressSO>();
+        var events = host.Services.Find<FirebaseEventService>();
+
+        ProjectAudioManagerFactory.AddTo(scene);
+        var clouds = CloudCurtain.Create(scene);
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var cameraComponent = camera.AddComponent(new Camera { OrthographicSize = 5f, BackgroundColor = layout.Sea });
+
+        var last = layout.StopCount - 1;
+        var area = scene.CreateObject("MapArea");
+        var left = layout.Waypoint(0).X - 3.5f;
+        var right = layout.Waypoint(last).X + (layout.HasBoat ? 7f : 4f);
+        area.Transform.LocalPosition = new Vector3((left + right) * 0.5f, 0f, 0f);
+        var areaBox = area.AddComponent(new BoxCollider2D { Size = new Vector2(right - left, 10f), Enabled = false });
+
+        Sea(scene, mapArt, left, right);
+        Islands(scene, mapArt, layout);
+        var waypoints = Path(scene, mapArt, layout);
+
+        var chests = Chests(scene, mapArt, layout);
+
+        // The mover turns an unseen walker along the path; the token's picture follows it upright.
+        var walker = scene.CreateObject(PathName);
+        var mover = walker.AddComponent(new PathMover { Speed = 1.2f, JumpHeight = 0.12f, FacePath = true });
+        mover.SetPath(waypoints);
+        var token = scene.CreateObject(TokenName);
+        var tokenPicture = token.AddComponent(new SpriteRenderer { Sprite = mapArt.Token(0), SortingOrder = TokenOrder, Pivot = new Vector2(0.5f, 0.18f) });
+        var player = walker.AddComponent(new PlayerMovement
+        {
+            pathTransform = walker.Transform,
+            player = tokenPicture,
+            playerE = mapArt.Token(0),
+            playerNE = mapArt.Token(45),
+            playerN = mapArt.Token(90),
+            playerNW = mapArt.Token(135),
+            playerW = mapArt.Token(180),
+            playerSW = mapArt.Token(225),
+            playerS = mapArt.Token(270),
+            playerSE = mapArt.Token(315),
+            pathMover = mover,
+        });
+
+        var canvas = Canvas.Create(scene, "Canvas", 100);
+        var menus = scene.CreateObject("MenuController").AddComponent<MenuController>();
+        var play = MapPlayButton.Build(scene, canvas, art, shopArt);
+        SettingsRig.Build(scene, canvas.RectTransform, menus);
+
+        var shopCanvas = Canvas.Create(scene, "ShopCanvas", 200);
+        var (shop, shopTitle) = ShopPopup.Build(scene, shopCanvas, host.Services.Get<ShopCatalogue>(), economy, art, shopArt, menus);
+        var chestCanvas = Canvas.Create(scene, "ChestCanvas", 250);
+        var popup = ChestPopup.Build(scene, chestCanvas, art, shopArt, mapArt);
+        var topCanvas = Canvas.Create(scene, "TopBarCanvas", 300);
+        var (coinDisplay, balance, hint) = LevelTopBar.Build(scene, topCanvas, art, shopArt, progress);
+
+        // Coins from the chest fly over the popup to the balance, in view pixels.
+        var coinCanvas = Canvas.Create(scene, "FlyingCoinsCanvas", 350);
+        var holder = UiParts.Stretch(scene, "CoinsHolder", coinCanvas.Transform);
+        var balanceIcon = scene.Find("CoinIcon")!.Transform;
+        var particles = holder.GameObject.AddComponent(new CollectCoinsParticlesController
+        {
+            coinTemplate = parent => FlyingCoin(scene, parent, art),
+            coinsHolder = holder,
+            target = balanceIcon,
+            fillBar = balanceIcon,
+            coinsBar = balanceIcon,
+            deckPosition = balanceIcon,
+            offsetUnit = 1f,
+            coinsMadeInAdvance = 20,
+        });
+
+        var coins = scene.CreateObject("CoinsController").AddComponent(new CoinsController
+        {
+            coinsCurrencySO = economy.Coins,
+            collectCoinsParticlesController = particles,
+            firebaseEventService = events,
+            coinsText = balance,
+            exclamationMark = hint,
+            menuController = menus,
+            shopMenu = shop,
+            shopTitle = shopTitle,
+            iapControllerSO = host.Services.Find<IapControllerSO>(),
+        });
+        coinDisplay.OnClick.AddListener(() => coins.OpenShop(CoinsController.PlaceCoinDisplay));
+
+        var rewards = scene.CreateObject("ProgressRewardController").AddComponent(new ProgressRewardController
+        {
+            playerProgressSO = progress,
+            progressRewards = chests,
+            startIndexForRewards = layout.StartIndexForRewards,
+        });
+        var treasure = popup.Menu.GameObject.AddComponent(new TreasureChestProgressRewardController
+        {
+            progressRewardController = rewards,
+            coinsController = coins,
+            adMobController = host.Services.Find<AdMobController>(),
+            collectCoinsParticlesController = particles,
+            menuController = menus,
+            firebaseEventService = events,
+            playerProgressSO = progress,
+            progressRewardMenu = popup.Menu,
+            coinsText = popup.CoinsText,
+            multiplierTextOnButton = popup.MultiplierText,
+            tapOnScreenText = popup.TapOnScreenText,
+            sliderHolder = popup.SliderHolder,
+            tapButton = popup.TapButton.GameObject,
+            doubleReward = popup.DoubleReward,
+            slider = popup.Slider,
+            collectButton = popup.CollectButton,
+            doubleRewardButton = popup.VideoButton,
+            step = 0.15f,
+        });
+        popup.TapButton.OnClick.AddListener(treasure.StopSlider);
+        popup.CollectButton.OnClick.AddListener(() => treasure.CollectReward(false));
+        popup.VideoButton.OnClick.AddListener(() => treasure.CollectReward(true));
+        for (var i = 0; i < chests.Length; i++)
+        {
+            chests[i].onOpenEnded.Add(treasure.StartMiniGame);
+        }
+
+        var map = scene.CreateObject("MapController").AddComponent(new MapController
+        {
+            cloudsAnimator = clouds.cloudsAnimator!,
+            playerProgressSO = progress,
+            treasureChestProgressRewardController = treasure,
+            progressRewardController = rewards,
+            coinsController = coins,
+            firebaseEventService = events,
+            playerMovement = player,
+            playButton = play.Root,
+            playButtonPrice = play.Price,
+            playButtonAnimator = play.Animator,
+            freePlayCurrencySo = economy.FreePlays,
+            numberOfFreePlay = play.FreePlays,
+            freeTextHolder = play.FreeText,
+            freePlayHolder = play.FreePlayBadge,
+            priceHolder = play.PriceTag,
+            startingLevel = layout.StartingLevel,
+            progressRewardIncrement = layout.ProgressRewardIncrement,
+        });
+        play.Button.OnClick.AddListener(map.LoadLevelScene);
+
+        map.mapMovement = camera.AddComponent(new MapMovement
+        {
+            mainCamera = cameraComponent,
+            cameraTransform = camera.Transform,
+            boxCollider = areaBox,
+            playerTransform = token.Transform,
+            speed = 7f,
+        });
+
+        if (layout.HasBoat)
+        {
+            var boat = scene.CreateObject("Boat");
+            boat.Transform.LocalPosition = waypoints[last] + new Vector3(0.2f, -0.25f, 0f);
+            boat.AddComponent(new SpriteRenderer { Sprite = mapArt.Boat, SortingOrder = BoatOrder });
+            boat.AddComponent(new BoatSail
+            {
+                mapController = map,
+                playerMovement = player,
+                pathMover = mover,
+                playerProgressSO = progress,
+                token = token.Transform,
+                boatLevel = layout.BoatLevel,
+            });
+        }
+    }
+
+    private static void Sea(Scene scene, MapArt art, float left, float right)
+    {
+        // A fixed scatter of wave marks, the same every visit.
+        var state = 0x9E3779B9u;
+        for (var x = left; x < right; x += 1.9f)
+        {
+            state = (state * 1664525u) + 1013904223u;
+            var y = -4.4f + ((state >> 8) % 880u / 100f);
+            var wave = scene.CreateObject("Wave");
+            wave.Transform.LocalPosition = new Vector3(x + ((state >> 20) % 100u / 100f), y, 0f);
+            wave.AddComponent(new SpriteRenderer { Sprite = art.Wave, SortingOrder = SeaOrder });
+        }
+    }
+
+    private static void Islands(Scene scene, MapArt art, MapLayout layout)
+    {
+        var count = (int)MathF.Ceiling(layout.StopCount / IslandEvery);
+        for (var i = 0; i < count; i++)
+        {
+            var first = (int)(i * IslandEvery);
+            var lastStop = Math.Min(layout.StopCount - 1, (int)(((i + 1) * IslandEvery) - 1));
+            var centre = (layout.Waypoint(first) + layout.Waypoint(lastStop)) * 0.5f;
+            var island = scene.CreateObject("Island");
+            island.Transform.LocalPosition = new Vector3(centre.X, -0.3f, 0f);
+            var width = ((lastStop - first) * MapLayout.StopSpacing) + 3.2f;
+            island.AddComponent(new SpriteRenderer { Sprite = art.Island(layout.Theme, i), SortingOrder = IslandOrder, Size = new Vector2(width, 8.8f) });
+        }
+    }
+
+    /// <summary>The stops with their numbers and the dotted way between them; gives the path's waypoints.</summary>
+    private static Vector3[] Path(Scene scene, MapArt art, MapLayout layout)
+    {
+        var waypoints = new Vector3[layout.StopCount];
+        for (var i = 0; i < waypoints.Length; i++)
+        {
+            waypoints[i] = layout.Waypoint(i);
+        }
+
+        var path = scene.CreateObject("Path");
+        for (var i = 0; i + 1 < waypoints.Length; i++)
+        {
+            var a = waypoints[i];
+            var b = waypoints[i + 1];
+            var length = Vector3.Distance(a, b);
+            for (var d = StopClearance; d < length - StopClearance; d += DotStep)
+            {
+                var dot = scene.CreateObject("Dot", path.Transform);
+                dot.Transform.LocalPosition = Vector3.Lerp(a, b, d / length);
+                dot.AddComponent(new SpriteRenderer { Sprite = art.Dot, SortingOrder = DotOrder });
+            }
+        }
+
+        var boatStop = layout.HasBoat ? waypoints.Length - 1 : -1;
+        for (var i = 0; i < waypoints.Length; i++)
+        {
+            if (i == boatStop)
+            {
+                continue;
+            }
+
+            var stop = scene.CreateObject("Stop" + layout.StopLabel(i), path.Transform);
+            stop.Transform.LocalPosition = waypoints[i];
+            stop.AddComponent(new SpriteRenderer { Sprite = art.Stop, SortingOrder = StopOrder });
+            var label = scene.CreateObject("Number", stop.Transform);
+            label.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+            label.AddComponent(new TextRenderer
+            {
+                Content = layout.StopLabel(i),
+                FontSize = layout.StopLabel(i).Length > 3 ? 0.24f : 0.34f,
+                Color = UiParts.Ink,
+                Size = new Vector2(0.9f, 0.5f),
+                SortingOrder = StopOrder + 1,
+            });
+        }
+
+        return waypoints;
+    }
+
+    private static ProgressReward[] Chests(Scene scene, MapArt art, MapLayout layout)
+    {
+        var chests = new ProgressReward[layout.ChestCount];
+        for (var i = 0; i < chests.Length; i++)
+        {
+            var number = i + 1;
+            var chest = scene.CreateObject("Chest" + number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            chest.Transform.LocalPosition = layout.ChestPosition(number);
+            var picture = scene.CreateObject("ChestPicture", chest.Transform);
+            var renderer = picture.AddComponent(new SpriteRenderer { Sprite = art.ChestShut, SortingOrder = ChestOrder, Pivot = new Vector2(0.5f, 0.1f) });
+            chest.AddComponent(new ChestRig { picture = renderer, shut = art.ChestShut, open = art.ChestOpen });
+            var animator = chest.AddComponent(new Animator(ChestAnimations.Create()));
+            chests[i] = chest.AddComponent(new ProgressReward { animator = animator });
+        }
+
+        return chests;
+    }
+
+    private static GameObject FlyingCoin(Scene scene, Transform parent, GameArt art)
+    {
+        var coin = UiParts.Picture(scene, "Coin", parent, art.Coin, Vector2.Zero, new Vector2(84f, 84f));
+        return coin.GameObject;
+    }
+}

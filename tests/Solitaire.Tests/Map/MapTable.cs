@@ -1,0 +1,127 @@
+using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Prefs;
+using Solitaire.Engine.Timing;
+using Solitaire.Game.Ads;
+using Solitaire.Game.Economy;
+using Solitaire.Game.Ui;
+using Solitaire.Platform.Ads;
+using Solitaire.Game.Map;
+using Solitaire.Game.Scenes;
+using Solitaire.Game.Services;
+using Solitaire.Tests.Economy;
+using Solitaire.Tests.Services;
+using TarvolinGames.Packages;
+using TarvolinGames.Packages.AudioManager;
+using TarvolinGames.Packages.ShopManager;
+
+namespace Solitaire.Tests.Map;
+
+/// <summary>
+/// A map scene on a headless host over the shipped remote defaults, with an in-memory store and
+/// recorded analytics; the saved values given are in place before the map starts.
+/// </summary>
+internal sealed class MapTable : IDisposable
+{
+    private static readonly DateTime Now = new(2025, 7, 4, 12, 0, 0, DateTimeKind.Utc);
+
+    public MapTable(int level, params (string Key, int Value)[] saved)
+        : this(level, false, saved)
+    {
+    }
+
+    /// <param name="ads">Whether the test ads are installed and loaded before the map starts.</param>
+    public MapTable(int level, bool ads, params (string Key, int Value)[] saved)
+    {
+        TarvolinGamesAudioManager.ResetInstance();
+        Headless = new HeadlessHost(prefs: Prefs);
+        TarvolinGamesFirestorePlayerPrefs.Configure(Prefs, new RecordingDocumentDatabase(), new FixedAuthentication("player"), new ManualDeviceClock(Now), Host.MainThread, Host.Log);
+        TarvolinGamesFirestorePlayerPrefs.Initialize(false);
+        TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, PlayerProgressSO.CurrentLevelKey, level);
+        foreach (var (key, value) in saved)
+        {
+            TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, key, value);
+        }
+
+        var remote = new ScriptedRemoteConfigService(Host.Log);
+        var component = new TarvolinGamesFirebaseRemoteConfig();
+        RemoteConfigDefaultsFile.LoadInto(component, RemoteConfigDefaultsFile.ShippedPath, Host.Log);
+        var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
+        component.defaultStringValues.ForEach(e => defaults[e.key] = e.value);
+        component.defaultIntValues.ForEach(e => defaults[e.key] = e.value);
+        remote.SetDefaultsAsync(defaults);
+        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = remote;
+
+        GameScenes.Register(Host, new GameSetup(Path.GetTempPath(), new ManualDeviceClock(Now), Analytics));
+        Economy = Host.Services.Get<GameEconomy>();
+        Host.Services.Get<IapControllerSO>().Initialize();
+        Economy.InitializeCurrencies();
+        if (ads)
+        {
+            var network = (LocalAdNetwork)Host.Services.Get<IAdNetwork>();
+            ToastPresenter.Install(Host);
+            TestAdScreen.Install(Host, network);
+            Host.Services.Get<AdMobController>().StartInitialization();
+            Headless.Advance(network.Options.InitializeSeconds + network.Options.LoadSeconds + 0.1);
+        }
+
+        Progress = Host.Services.Get<PlayerProgressSO>();
+        Progress.Initialize();
+        Host.Scenes.LoadScene(Progress.GetCurrentMap());
+        Headless.Frames(2);
+    }
+
+    public MemoryPreferenceStore Prefs { get; } = new();
+
+    public HeadlessHost Headless { get; }
+
+    public GameHost Host => Headless.Host;
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public GameEconomy Economy { get; }
+
+    public PlayerProgressSO Progress { get; }
+
+    public string SceneName => Host.Scenes.Active.Name;
+
+    public MapLayout Layout => Array.Find(MapLayout.All, m => m.Name == SceneName)!;
+
+    public PlayerMovement Player => Headless.Require(MapScene.PathName).RequireComponent<PlayerMovement>();
+
+    public Solitaire.Engine.Paths.PathMover Mover => Headless.Require(MapScene.PathName).RequireComponent<Solitaire.Engine.Paths.PathMover>();
+
+    public bool PlayButtonShown => Headless.Require(MapScene.PlayButtonName).ActiveSelf;
+
+    public TreasureChestProgressRewardController Chest => Headless.Require(ChestPopup.MenuName).RequireComponent<TreasureChestProgressRewardController>();
+
+    public bool PopupShown => Chest.progressRewardMenu.isShown;
+
+    public int Saved(string key) => TarvolinGamesFirestorePlayerPrefs.GetInt(key, -1);
+
+    /// <summary>The token has arrived and the clouds have opened, so the play button takes taps.</summary>
+    public void UntilPlayable()
+    {
+        Until(() => PlayButtonShown, 8);
+        Until(() => Host.Scenes.Find("Clouds")!.RequireComponent<Solitaire.Engine.Animation.Animator>().IsInState(Solitaire.Game.Ui.CloudCurtain.OpenedState), 3);
+    }
+
+    public void Until(Func<bool> condition, double maxSeconds)
+    {
+        var end = Host.Clock.UnscaledTime + maxSeconds;
+        while (!condition())
+        {
+            if (Host.Clock.UnscaledTime > end)
+            {
+                throw new TimeoutException($"not reached within {maxSeconds} s");
+            }
+
+            Headless.Frame();
+        }
+    }
+
+    public void Dispose()
+    {
+        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
+        Headless.Dispose();
+    }
+}
