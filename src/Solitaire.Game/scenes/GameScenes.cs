@@ -29,6 +29,7 @@ public static class GameScenes
         host.Services.Set(setup);
         host.Services.Set(new GameArt());
         host.Services.Set(new LevelArt());
+        host.Services.Set(new BoosterArt());
         var progress = new PlayerProgressSO();
         host.Services.Set(progress);
         host.Services.Set(boards ?? BoardCollectionLoader.LoadFolder(BoardsFolder));

@@ -8,6 +8,7 @@ using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Art;
 using Solitaire.Game.Audio;
+using Solitaire.Game.Boosters;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Generation;
@@ -53,6 +54,8 @@ public static class LevelScene
         var boards = host.Services.Get<BoardDataCollection>();
         var economy = host.Services.Get<GameEconomy>();
         var shopArt = host.Services.Get<ShopArt>();
+        var boosterArt = host.Services.Get<BoosterArt>();
+        ComboBarRig.PaintRewards(boards, boosterArt);
 
         ProjectAudioManagerFactory.AddTo(scene);
         var clouds = CloudCurtain.Create(scene);
@@ -111,6 +114,15 @@ public static class LevelScene
             firebaseEventService = events,
         });
 
+        var tutorials = TutorialRig.Build(scene, boosterArt);
+        var particles = coins.collectCoinsParticlesController!;
+        var comboBar = ComboBarRig.Build(scene, canvas.RectTransform, boosterArt, undo, particles, deckController, baseController, pool, tutorials, events, progress);
+        var wildCards = WildCardRig.Build(scene, wildCardButton, boosterArt, economy, undo, baseController, pool, tutorials, events, progress, menus, coins.shopMenu);
+        comboBar.wildCardController = wildCards;
+        wildCards.comboBarController = comboBar;
+        deckController.comboBarController = comboBar;
+        deckController.wildCardController = wildCards;
+
         var level = scene.CreateObject("SolitaireLevelController").AddComponent(new SolitaireLevelController
         {
             cardsSpawnPosition = spawn.Transform,
@@ -128,6 +140,9 @@ public static class LevelScene
             undoButton = undoButton,
             wildCardButton = wildCardButton,
             cloudsAnimator = clouds.cloudsAnimator,
+            comboBarController = comboBar,
+            wildCardController = wildCards,
+            tutorialController = tutorials,
         });
 
         scene.CreateObject("Keyboard").AddComponent(new LevelKeyboard
