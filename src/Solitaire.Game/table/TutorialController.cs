@@ -54,6 +54,20 @@ public sealed class TutorialController : Component
     /// <summary>Until play begins hints are kept back, so none covers the deal.</summary>
     public bool isHoldingTutorials = true;
 
+    /// <summary>The numbers that can be asked for; the combo hint's overlay serves 41 to 43.</summary>
+    public static readonly int[] TutorialNumbers = [1, 2, 3, 5, 6, 41, 42, 43];
+
+    /// <summary>Saves every hint as shown: a player (or a test, or a benchmark) who needs none.</summary>
+    public static void MarkAllShown()
+    {
+        for (var i = 0; i < TutorialNumbers.Length; i++)
+        {
+            TarvolinGamesFirestorePlayerPrefs.SetInt(Document, ShownKey(TutorialNumbers[i]), 1);
+        }
+
+        TarvolinGamesFirestorePlayerPrefs.SetInt(Document, FrozenCardShownKey, 1);
+    }
+
     public static string ShownKey(int number) => "tutorial_" + number.ToString(CultureInfo.InvariantCulture) + "_shown";
 
     public static bool WasShown(int number) => TarvolinGamesFirestorePlayerPrefs.GetInt(ShownKey(number), 0) == 1;
