@@ -11,7 +11,8 @@ namespace Solitaire.Game.Table;
 /// The level's one-time hints. Each shows the first time its moment comes in the player's life
 /// (saved as it shows) and closes on a tap, but only 1.5 s after it appeared, so a tap meant for
 /// the table does not dismiss it unseen. One overlay is open at a time: a hint asked for while
-/// another is open waits and shows when that one has closed.
+/// another is open (or during the deal) waits and shows when that one has closed, and counts as
+/// shown from the moment it is on screen.
 /// </summary>
 public sealed class TutorialController : Component
 {
@@ -77,14 +78,14 @@ public sealed class TutorialController : Component
 
     public void TurnOnTutorial(int n)
     {
-        if (WasShown(n) || ((n == 42 || n == 43) && (WasShown(42) || WasShown(43))))
+        if (WasShown(n) || IsPending(n) || ((n == 42 || n == 43) && (WasShown(42) || WasShown(43) || IsPending(42) || IsPending(43))))
         {
             return;
         }
 
-        TarvolinGamesFirestorePlayerPrefs.SetInt(Document, ShownKey(n), 1);
         if (Overlay(n) is null)
         {
+            TarvolinGamesFirestorePlayerPrefs.SetInt(Document, ShownKey(n), 1);
             Host.Log.Error("Trying to turn on tutorial with number " + n.ToString(CultureInfo.InvariantCulture) + " while that tutorial does not exist.");
             return;
         }
@@ -114,12 +115,11 @@ public sealed class TutorialController : Component
 
     public void TurnOnTutorialFrozenCard()
     {
-        if (TarvolinGamesFirestorePlayerPrefs.GetInt(FrozenCardShownKey, 0) == 1)
+        if (TarvolinGamesFirestorePlayerPrefs.GetInt(FrozenCardShownKey, 0) == 1 || IsPending(FrozenCard))
         {
             return;
         }
 
-        TarvolinGamesFirestorePlayerPrefs.SetInt(Document, FrozenCardShownKey, 1);
         if (tutorialFrozenCard is not null)
         {
             ShowOrWait(FrozenCard);
@@ -205,8 +205,12 @@ public sealed class TutorialController : Component
         }
     }
 
+    // Waiting behind another hint or for the deal to end; it is saved as shown once it shows.
+    private bool IsPending(int n) => waiting.Contains(n) || held.Contains(n);
+
     private void Show(int n)
     {
+        TarvolinGamesFirestorePlayerPrefs.SetInt(Document, n == FrozenCard ? FrozenCardShownKey : ShownKey(n), 1);
         var overlay = n == FrozenCard ? tutorialFrozenCard : Overlay(n);
         overlay?.SetActive(true);
         if (n == 42)

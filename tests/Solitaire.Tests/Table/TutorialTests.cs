@@ -22,7 +22,8 @@ public sealed class TutorialTests
         table.DealAndSettle();
         Assert.True(first.ActiveSelf);
         Assert.False(combo.ActiveSelf);
-        Assert.Equal(1, TarvolinGamesFirestorePlayerPrefs.GetInt("tutorial_41_shown", 0));
+        Assert.Equal(1, TarvolinGamesFirestorePlayerPrefs.GetInt("tutorial_1_shown", 0));
+        Assert.Equal(0, TarvolinGamesFirestorePlayerPrefs.GetInt("tutorial_41_shown", 0));
 
         // The overlay takes the taps meant for the table.
         var card = table.Board.Find(c => !c.isBackShown)!;
@@ -37,6 +38,7 @@ public sealed class TutorialTests
         table.Headless.Advance(0.5);
         Assert.False(first.ActiveSelf);
         Assert.True(combo.ActiveSelf);
+        Assert.Equal(1, TarvolinGamesFirestorePlayerPrefs.GetInt("tutorial_41_shown", 0));
     }
 
     [Fact]
@@ -47,6 +49,7 @@ public sealed class TutorialTests
         {
             table.DealAndSettle();
             var tutorials = table.Headless.Require("TutorialController").RequireComponent<TutorialController>();
+            CloseAll(table, tutorials);
             tutorials.TurnOnTutorial(42);
             tutorials.TurnOnTutorial(43);
             Assert.Equal(1, TarvolinGamesFirestorePlayerPrefs.GetInt("tutorial_42_shown", 0));
