@@ -152,6 +152,7 @@ public static class LevelScene
             solitaireLevelController = level,
             menuController = menus,
             purchaseDialog = host.Services.Find<PurchaseDialog>(),
+            tutorialController = tutorials,
         });
     }
 

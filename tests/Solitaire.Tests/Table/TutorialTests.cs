@@ -25,9 +25,13 @@ public sealed class TutorialTests
         Assert.Equal(1, TarvolinGamesFirestorePlayerPrefs.GetInt("tutorial_1_shown", 0));
         Assert.Equal(0, TarvolinGamesFirestorePlayerPrefs.GetInt("tutorial_41_shown", 0));
 
-        // The overlay takes the taps meant for the table.
+        // The overlay takes the taps and keys meant for the table.
         var card = table.Board.Find(c => !c.isBackShown)!;
+        var deck = table.Deck.GetNumberOfCardsInDeck();
         table.Headless.TapWorld(card.Transform.Position);
+        table.Headless.PressKey(Solitaire.Engine.Input.Key.Space);
+        table.Headless.TapWorld(table.Deck.Transform.Position);
+        Assert.Equal(deck, table.Deck.GetNumberOfCardsInDeck());
         table.Headless.ClickButton("Tutorial1");
         table.Headless.Advance(0.5);
         Assert.True(first.ActiveSelf);
