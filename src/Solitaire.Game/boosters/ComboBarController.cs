@@ -152,6 +152,13 @@ public sealed partial class ComboBarController : Component
     public void TurnOffLastBar(CardColor cardColor)
     {
         wildCardController?.StopShakeWildCard();
+
+        // A hidden bar counts nothing, or undos would drive the count below zero for the level's report.
+        if (!isActiveComboBar)
+        {
+            return;
+        }
+
         if (numberOfBarsFilled is >= 1 and <= NumberOfSegments)
         {
             SetSegment(numberOfBarsFilled - 1, transparent);

@@ -34,7 +34,8 @@ public static class LevelScene
     public static readonly Vector3 CoinBarPosition = new(3.35f, -3.5f, 0f);
 
     public static readonly Vector2 UndoButtonPosition = new(-190f, 100f);
-    public static readonly Vector2 WildCardButtonPosition = new(-330f, 100f);
+    // Between the base pile and the coin chest, where it reads as part of the pile.
+    public static readonly Vector2 WildCardButtonPosition = new(-505f, 100f);
 
     private const float DeckColliderHeight = 2.22f;
 

@@ -6,6 +6,7 @@ using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Art;
 using Solitaire.Game.Table;
+using TarvolinGames.Packages.AudioManager;
 
 namespace Solitaire.Game.Scenes;
 
@@ -38,11 +39,15 @@ public static class TutorialRig
         return scene.CreateObject("TutorialController").AddComponent(controller);
     }
 
+    private static void ClickSound() => TarvolinGamesAudioManager.Instance?.onButtonClick.TriggerEvent();
+
     private static (GameObject Overlay, Animator Animator) Overlay(Scene scene, RectTransform canvas, BoosterArt art, string name, Vector2 at, Action close, params string[] messages)
     {
         var root = UiParts.Stretch(scene, name, canvas);
         var dimmer = root.GameObject.AddComponent(new Image { Sprite = art.Blank, Color = Dim });
-        root.GameObject.AddComponent(new Button { TargetGraphic = dimmer }).OnClick.AddListener(close);
+        var button = root.GameObject.AddComponent(new Button { TargetGraphic = dimmer });
+        button.OnClick.AddListener(ClickSound);
+        button.OnClick.AddListener(close);
 
         var panel = UiParts.Picture(scene, name + "Panel", root, art.HintPanel, at, new Vector2(560f, 220f));
         panel.PreserveAspect = false;

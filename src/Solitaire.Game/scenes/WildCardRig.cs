@@ -9,6 +9,7 @@ using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
+using TarvolinGames.Packages.AudioManager;
 
 namespace Solitaire.Game.Scenes;
 
@@ -40,7 +41,10 @@ public static class WildCardRig
             baseHolder = basePile.Transform,
         });
         var tap = button.GameObject.AddComponent(new Button { TargetGraphic = button.GameObject.GetComponent<Image>() });
+        tap.OnClick.AddListener(ClickSound);
         tap.OnClick.AddListener(controller.UseWildCard);
         return controller;
     }
+
+    private static void ClickSound() => TarvolinGamesAudioManager.Instance?.onButtonClick.TriggerEvent();
 }

@@ -133,6 +133,7 @@ public sealed class ComboBarTests
         Assert.Equal("______", bar.Segments());
         table.PressUndo();
         Assert.Equal("______", bar.Segments());
+        Assert.Equal(0, bar.numberOfBarsFilled);
         Assert.Equal(0, bar.numberOfComboBarsWonInThisLevel);
     }
 
