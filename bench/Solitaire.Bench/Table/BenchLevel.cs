@@ -28,6 +28,7 @@ internal sealed class BenchLevel : IDisposable
         var host = Headless.Host;
         TarvolinGamesFirestorePlayerPrefs.Configure(host.Prefs, services.Documents, services.Authentication, clock, host.MainThread, log);
         TarvolinGamesFirestorePlayerPrefs.Initialize(false);
+        TutorialController.MarkAllShown();
 
         var defaults = new TarvolinGamesFirebaseRemoteConfig();
         RemoteConfigDefaultsFile.LoadInto(defaults, RemoteConfigDefaultsFile.ShippedPath, log);

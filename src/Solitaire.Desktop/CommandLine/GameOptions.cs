@@ -21,4 +21,7 @@ internal sealed record GameOptions
 
     /// <summary>"rewarded" or "interstitial": a test ad to show once one has loaded; null for none.</summary>
     public string? ShowAd { get; init; }
+
+    /// <summary>Start as a player who has seen every first-time hint (scripted runs, screenshots of play).</summary>
+    public bool TutorialsSeen { get; init; }
 }

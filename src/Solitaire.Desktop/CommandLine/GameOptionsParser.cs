@@ -21,10 +21,11 @@ internal static class GameOptionsParser
         var seed = new Option<string?>("--seed") { Description = "Seed of the general random source", HelpName = "N" };
         var showAd = new Option<string?>("--show-ad") { Description = "Show a test ad over the table once one has loaded, to see how ads look", HelpName = "rewarded|interstitial" };
         showAd.AcceptOnlyFromAmong(AdPreviewKinds.Rewarded, AdPreviewKinds.Interstitial);
+        var tutorialsSeen = new Option<bool>("--tutorials-seen") { Description = "Start as a player who has seen every first-time hint" };
 
         var root = new RootCommand("Tarvolin Solitaire")
         {
-            dataDir, remoteConfig, headless, screenshot, screenshotAfter, quitAfter, script, seed, showAd,
+            dataDir, remoteConfig, headless, screenshot, screenshotAfter, quitAfter, script, seed, showAd, tutorialsSeen,
         };
 
         var result = root.Parse(args.ToArray());
@@ -77,6 +78,7 @@ internal static class GameOptionsParser
             ScriptPath = result.GetValue(script),
             Seed = seedValue,
             ShowAd = result.GetValue(showAd),
+            TutorialsSeen = result.GetValue(tutorialsSeen),
         };
 
         var problem = Validate(options, screenshotAfterText is not null);

@@ -86,7 +86,7 @@ internal static class GameRunner
         host.Services.Set<IRemoteConfigService>(services.RemoteConfig);
         ServiceWiring.AddNetworkAndTime(host, services, deviceClock, checkedStart.TimeSources);
         TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, deviceClock, host.MainThread, log);
-        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath), checkedStart.Boards);
+        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath, TutorialsSeen: options.TutorialsSeen), checkedStart.Boards);
         host.Scenes.LoadScene(GameScenes.Boot);
         if (options.ShowAd is { } adKind)
         {

@@ -1,3 +1,4 @@
+using ComboBar;
 using Solitaire.Game.Table;
 
 namespace Solitaire.Game.Content;
@@ -12,7 +13,8 @@ public sealed record BoardShape(
     ShapeCards? Reserve,
     float GridStepX,
     float GridStepY,
-    IReadOnlyList<ShapePlace> Places)
+    IReadOnlyList<ShapePlace> Places,
+    IReadOnlyList<RewardType>? ComboRewards = null)
 {
     /// <summary>The file name without its extension; the board's JSON file takes the same name.</summary>
     public string Name => Path.GetFileNameWithoutExtension(FileName);

@@ -1,3 +1,4 @@
+using ComboBar;
 using Solitaire.Game.Table;
 
 namespace Solitaire.Game.Content;
@@ -18,6 +19,13 @@ public static class BoardShapeCompiler
         board.numberOfCardsForBoard = board.cardsOnBoard.Count;
         BoardValueBuilder.Build(shape, board);
         board.numberOfCardsForDeck = board.cardsInDeck.Count;
+        if (shape.ComboRewards is { } rewards)
+        {
+            for (var i = 0; i < rewards.Count; i++)
+            {
+                board.comboBarRewards.Add(ComboBarRewardSO.Create(rewards[i]));
+            }
+        }
 
         try
         {

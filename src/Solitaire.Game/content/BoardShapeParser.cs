@@ -1,4 +1,5 @@
 using System.Globalization;
+using ComboBar;
 using Solitaire.Game.Table;
 
 namespace Solitaire.Game.Content;
@@ -58,6 +59,7 @@ public static class BoardShapeParser
         private Difficulty? difficulty;
         private ShapeCards? deck;
         private ShapeCards? reserve;
+        private List<RewardType>? comboRewards;
         private int reserveLine;
         private float gridX = HalfCardWidth;
         private float gridY = HalfCardHeight;
@@ -117,6 +119,9 @@ public static class BoardShapeParser
                     reserve = Cards(value, number, "reserve");
                     reserveLine = number;
                     break;
+                case "combo":
+                    comboRewards = ComboRewards(value, number);
+                    break;
                 case "grid":
                     var steps = Words(value);
                     if (steps.Length != 2)
@@ -128,7 +133,7 @@ public static class BoardShapeParser
                     gridY = PositiveFloat(steps[1], number, "grid y step");
                     break;
                 default:
-                    throw Fault(number, "unknown key '" + key + "' (id, dynamic, difficulty, deck, reserve, grid or row)");
+                    throw Fault(number, "unknown key '" + key + "' (id, dynamic, difficulty, deck, reserve, combo, grid or row)");
             }
         }
 
@@ -155,7 +160,7 @@ public static class BoardShapeParser
                 throw new InvalidDataException(fileName + ": no 'row' lines, so the board has no cards");
             }
 
-            return new BoardShape(fileName, id.Value, isDynamic.Value, difficulty.Value, deck, reserve, gridX, gridY, places);
+            return new BoardShape(fileName, id.Value, isDynamic.Value, difficulty.Value, deck, reserve, gridX, gridY, places, comboRewards);
         }
 
         // row Y layer L: X X@T ...
@@ -262,6 +267,24 @@ public static class BoardShapeParser
         }
 
         private InvalidDataException Fault(int line, string message) => new(fileName + ":" + line + ": " + message);
+
+        // The rewards the combo bar pays in turn: card, wildCard or coins.
+        private List<RewardType> ComboRewards(string value, int number)
+        {
+            var rewards = new List<RewardType>();
+            foreach (var word in Words(value))
+            {
+                rewards.Add(word switch
+                {
+                    "card" => RewardType.card,
+                    "wildCard" => RewardType.wildCard,
+                    "coins" => RewardType.coins,
+                    _ => throw Fault(number, "a combo reward is card, wildCard or coins, not '" + word + "'"),
+                });
+            }
+
+            return rewards;
+        }
 
         private static string[] Words(string text) => text.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
     }

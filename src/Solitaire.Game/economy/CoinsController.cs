@@ -210,7 +210,8 @@ public sealed class CoinsController : Component
         onShopClose = OnShopClose;
         onPurchaseSuccess = OnProcessPurchase;
         onPurchaseFailed = (product, _) => firebaseEventService?.TryToBuyFail(product.GetProductId());
-        cardCoinReachedBar = () => coinBarController?.CoinReachedFillBar(collectCoinsParticlesController!.numberOfCoinsPerParticle);
+        // A card's flight is one coin; the shared count may already belong to a combo's ten coins flying at the same time.
+        cardCoinReachedBar = () => coinBarController?.CoinReachedFillBar(1);
     }
 
     protected override void OnDestroy()

@@ -3,6 +3,7 @@ using Solitaire.Game.Ads;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
+using Solitaire.Game.Table;
 using Solitaire.Platform.Attribution;
 using Solitaire.Platform.Toast;
 using TarvolinGames.Packages;
@@ -29,6 +30,10 @@ public sealed class BootController : Component
     {
         TarvolinGamesFirestorePlayerPrefs.Initialize(false);
         Host.Services.Get<PlayerProgressSO>().Initialize();
+        if (Host.Services.Get<GameSetup>().TutorialsSeen)
+        {
+            TutorialController.MarkAllShown();
+        }
         if (Host.Services.Find<FirebaseEventService>() is { } events)
         {
             FirstOpenTime.RecordOnce(Host.Prefs, Host.Services.Get<GameSetup>().DeviceClock.UtcNow, events);

@@ -31,6 +31,7 @@ public static class GameScenes
         host.Services.Set(new LevelArt());
         host.Services.Set(new MapArt());
         host.Services.Set(new TableBackgrounds(host.Services.Get<GameArt>()));
+        host.Services.Set(new BoosterArt());
         var progress = new PlayerProgressSO();
         host.Services.Set(progress);
         host.Services.Set(boards ?? BoardCollectionLoader.LoadFolder(BoardsFolder));

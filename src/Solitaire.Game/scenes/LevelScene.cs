@@ -8,6 +8,7 @@ using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Art;
 using Solitaire.Game.Audio;
+using Solitaire.Game.Boosters;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Generation;
@@ -34,7 +35,8 @@ public static class LevelScene
     public static readonly Vector3 CoinBarPosition = new(3.35f, -3.5f, 0f);
 
     public static readonly Vector2 UndoButtonPosition = new(-190f, 100f);
-    public static readonly Vector2 WildCardButtonPosition = new(-330f, 100f);
+    // Between the base pile and the coin chest, where it reads as part of the pile.
+    public static readonly Vector2 WildCardButtonPosition = new(-505f, 100f);
 
     private const float DeckColliderHeight = 2.22f;
 
@@ -54,6 +56,8 @@ public static class LevelScene
         var boards = host.Services.Get<BoardDataCollection>();
         var economy = host.Services.Get<GameEconomy>();
         var shopArt = host.Services.Get<ShopArt>();
+        var boosterArt = host.Services.Get<BoosterArt>();
+        ComboBarRig.PaintRewards(boards, boosterArt);
 
         ProjectAudioManagerFactory.AddTo(scene);
         var clouds = CloudCurtain.Create(scene);
@@ -117,6 +121,15 @@ public static class LevelScene
             firebaseEventService = events,
         });
 
+        var tutorials = TutorialRig.Build(scene, boosterArt);
+        var particles = coins.collectCoinsParticlesController!;
+        var comboBar = ComboBarRig.Build(scene, canvas.RectTransform, boosterArt, undo, particles, deckController, baseController, pool, tutorials, events, progress);
+        var wildCards = WildCardRig.Build(scene, wildCardButton, boosterArt, economy, undo, baseController, pool, tutorials, events, progress, menus, coins.shopMenu);
+        comboBar.wildCardController = wildCards;
+        wildCards.comboBarController = comboBar;
+        deckController.comboBarController = comboBar;
+        deckController.wildCardController = wildCards;
+
         var level = scene.CreateObject("SolitaireLevelController").AddComponent(new SolitaireLevelController
         {
             cardsSpawnPosition = spawn.Transform,
@@ -135,6 +148,9 @@ public static class LevelScene
             wildCardButton = wildCardButton,
             cloudsAnimator = clouds.cloudsAnimator,
             backgroundContoller = background,
+            comboBarController = comboBar,
+            wildCardController = wildCards,
+            tutorialController = tutorials,
         });
 
         scene.CreateObject("Keyboard").AddComponent(new LevelKeyboard
@@ -144,6 +160,7 @@ public static class LevelScene
             solitaireLevelController = level,
             menuController = menus,
             purchaseDialog = host.Services.Find<PurchaseDialog>(),
+            tutorialController = tutorials,
         });
     }
 

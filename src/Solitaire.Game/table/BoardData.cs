@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using ComboBar;
 using Solitaire.Engine.Logging;
 using Solitaire.Engine.Randomness;
 using Solitaire.Game.Generation;
@@ -39,6 +40,9 @@ public sealed partial class BoardData
     public uint chanceForFour = 10;
     public uint chanceForFive = 5;
 
+    /// <summary>What the combo bar pays in this level, in turn; empty hides the bar.</summary>
+    public List<ComboBarRewardSO> comboBarRewards = new();
+
     public int numberOfCardsPulledFromDeckRest;
 
     public int internalPosition = 153997;
@@ -61,6 +65,8 @@ public sealed partial class BoardData
     public void SetCardsData(List<CardBoardData> cards) => cardsOnBoard = cards;
 
     public List<CardData> GetDeckCardsData() => cardsInDeck;
+
+    public List<ComboBarRewardSO> GetComboBarRewards() => comboBarRewards;
 
     /// <summary>The plus-five cards: spare cards of a board that has them, else cards generated from the table.</summary>
     public List<CardData> GetDeckCardsRestData(

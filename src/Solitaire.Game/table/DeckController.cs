@@ -8,6 +8,7 @@ using Solitaire.Engine.Physics2D;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Routines;
 using Solitaire.Game.Audio;
+using Solitaire.Game.Boosters;
 using Solitaire.Game.Services;
 
 namespace Solitaire.Game.Table;
@@ -48,6 +49,8 @@ public sealed partial class DeckController : Component
     public BaseController baseController = null!;
     public UndoCommandsController undoCommandsController = null!;
     public FirebaseEventService? firebaseEventService;
+    public ComboBarController? comboBarController;
+    public WildCardController? wildCardController;
 
     private Action? enableCollider;
     private Camera? mainCamera;
@@ -111,6 +114,7 @@ public sealed partial class DeckController : Component
 
         if (cardsInDeck.Count == 0)
         {
+            wildCardController?.ShakeLoopWildCardButton();
             firebaseEventService?.OutOfDeck();
         }
     }
@@ -124,6 +128,11 @@ public sealed partial class DeckController : Component
         }
 
         var move = new List<Command> { new DeckNextRotateCommand(baseController, this) };
+        if (comboBarController is not null)
+        {
+            move.Add(new CancelComboBarCommand(comboBarController));
+        }
+
         undoCommandsController.ExecuteCommand(new GroupOfCommands(move, 0));
     }
 

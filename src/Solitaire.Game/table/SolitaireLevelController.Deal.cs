@@ -92,8 +92,17 @@ public sealed partial class SolitaireLevelController
         }
 
         OpenCardsWithoutDependance(false);
-        deckController.SpawnDeck(EnableAllCardsForPlay);
+        deckController.SpawnDeck(PlayBegins);
         ProjectAudioManager.Instance?.onFlipStartCards.TriggerEvent();
+    }
+
+    /// <summary>The first base card has landed: the board takes taps, the wild card shows, and the first hint.</summary>
+    public void PlayBegins()
+    {
+        EnableAllCardsForPlay();
+        wildCardController?.ShowWildCardButton();
+        tutorialController?.TurnOnTutorial(1);
+        tutorialController?.ShowHeldTutorials();
     }
 
     public bool CheckIfAllCardsAreOnLocation()
@@ -140,6 +149,10 @@ public sealed partial class SolitaireLevelController
                 if (card.Reveal(playSound))
                 {
                     yield return DealCadence;
+                    if (card.isFrozen)
+                    {
+                        tutorialController?.TurnOnTutorialFrozenCard();
+                    }
                 }
             }
             else if (card.Hide())

@@ -2,6 +2,7 @@ using System.Numerics;
 using Commands;
 using DesignPatterns.Command;
 using Solitaire.Game.Audio;
+using Solitaire.Game.Boosters;
 
 namespace Solitaire.Game.Table;
 
@@ -36,6 +37,10 @@ public sealed partial class SolitaireLevelController
         else
         {
             commands.Add(new BoardPlayCommand(this, baseController, card));
+            if (comboBarController is not null)
+            {
+                commands.Add(new FillComboBarCommand(comboBarController, card.cardData.GetCardColor()));
+            }
         }
 
         if (boardData.id == WatchedBoardId && (number == 9 || number == 7)
@@ -59,7 +64,7 @@ public sealed partial class SolitaireLevelController
         RemoveThisCardFromAllCardsDependances(card);
         card.SetLayerForCardOnBoard(baseController.IncrementLayerOfBaseCard(), false);
         var target = baseController.GetPositionOfBaseHolder();
-        card.MoveCardToLocation(new Vector2(target.X, target.Y), null, () => PlayStarted(card), PlaySeconds);
+        card.MoveCardToLocation(new Vector2(target.X, target.Y), OnPlayedCardArrived, () => PlayStarted(card), PlaySeconds);
         ProjectAudioManager.Instance?.onMoveCardFromTableToBase.TriggerEvent();
         baseController.SetAsBaseCard(card);
         card.MoveToBase();
@@ -175,6 +180,36 @@ public sealed partial class SolitaireLevelController
         return false;
     }
 
+    /// <summary>A deck turn while cards could have been played: they shake, and the first time a hint says why.</summary>
+    public void ShakeMissedCards()
+    {
+        for (var i = 0; i < cardsOnBoard.Count; i++)
+        {
+            if (IsPlayableNow(cardsOnBoard[i]))
+            {
+                cardsOnBoard[i].ShakeCard();
+                tutorialController?.TurnOnTutorial(6);
+            }
+        }
+    }
+
+    /// <summary>Whether any board card can be played now; when none can, the first time, a hint points to the deck.</summary>
+    public bool IsThereCardThatCanBePlayed()
+    {
+        var any = false;
+        for (var i = 0; i < cardsOnBoard.Count; i++)
+        {
+            any |= IsPlayableNow(cardsOnBoard[i]);
+        }
+
+        if (!any)
+        {
+            tutorialController?.TurnOnTutorial(2);
+        }
+
+        return any;
+    }
+
     /// <summary>A hint: every card the player could play now shakes.</summary>
     public void ShakeCardsThatCouldBeSolved()
     {
@@ -208,6 +243,19 @@ public sealed partial class SolitaireLevelController
         CheckIfLevelDone();
         OpenCardsWithoutDependance(true);
         card.ResetRotations();
+        if (tutorialController is not null && !TutorialController.WasShown(2))
+        {
+            IsThereCardThatCanBePlayed();
+        }
+    }
+
+    // One segment short and nothing to play: the wild-card button suggests itself.
+    private void OnPlayedCardArrived()
+    {
+        if (!AreThereCardsThatCouldBeSolved())
+        {
+            comboBarController?.CheckIfWildCardShouldShake();
+        }
     }
 
     private CardBoardData? PlaceOf(Card card)

@@ -7,6 +7,7 @@ using Solitaire.Engine.Core;
 using Solitaire.Engine.Routines;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Audio;
+using Solitaire.Game.Boosters;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Generation;
 using Solitaire.Game.Services;
@@ -51,6 +52,9 @@ public sealed partial class SolitaireLevelController : Component
     public BoardDataCollection boardDatas = null!;
     public RectTransform? undoButton;
     public RectTransform? wildCardButton;
+    public ComboBarController? comboBarController;
+    public WildCardController? wildCardController;
+    public TutorialController? tutorialController;
 
     /// <summary>The cloud cover of scene changes; the level opens it as it starts.</summary>
     public Animator? cloudsAnimator;
@@ -120,7 +124,7 @@ public sealed partial class SolitaireLevelController : Component
 
         deckController.boardData = boardData;
         baseController.boardData = boardData;
-        deckController.SubscribeToOnDeckClicked(ShakeCardsThatCouldBeSolved);
+        deckController.SubscribeToOnDeckClicked(ShakeMissedCards);
         deckController.SubscribeToOnCardMovedFromDeckToBaseNotFirstTime(undoCommandsController.ShakeCardMissedUndoButton);
 
         cardsPooler.StartPooler();
@@ -128,6 +132,8 @@ public sealed partial class SolitaireLevelController : Component
         cardsOnBoard = boardData.GetCards();
 
         coinsController?.GameplayStarted(boardData.numberOfCardsForBoard);
+        wildCardController?.GameStarted();
+        comboBarController?.GameStarted(boardData.GetComboBarRewards());
         CopyDataToCardsOnBoard(cardsOnBoard);
         SubscribeToPlayCard(cardsOnBoard);
         MoveCardsToSpawnPosition(cardsOnBoard);

@@ -12,7 +12,7 @@ public sealed class CoinsInLevelTests
     [Fact]
     public void A_level_played_to_its_end_fills_the_bar_to_75_percent_from_the_board_and_the_deck_fills_the_rest()
     {
-        using var table = new LevelTable(1);
+        using var table = new LevelTable(1, comboRewards: false);
         table.DealAndSettle();
         var line = new TableSolver(table).Clear()!;
         foreach (var move in line)

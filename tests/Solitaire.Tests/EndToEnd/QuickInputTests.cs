@@ -35,7 +35,7 @@ public class QuickInputTests : IDisposable
         var script = string.Join(
             '\n',
             "set -e",
-            "dotnet \"$0\" --data-dir \"$1\" --screenshot \"$2\" --screenshot-after 13 --quit-after 14 &",
+            "dotnet \"$0\" --data-dir \"$1\" --tutorials-seen --screenshot \"$2\" --screenshot-after 13 --quit-after 14 &",
             "game=$!",
             "xdotool search --sync --onlyvisible --name 'Tarvolin Solitaire' >/dev/null",
             "sleep 9.5",

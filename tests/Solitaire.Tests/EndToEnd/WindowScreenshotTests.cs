@@ -17,7 +17,7 @@ public class WindowScreenshotTests : IDisposable
         // The deal keeps its fixed cadence (board cards, then the deck, then the first base card), so
         // the open row shows its faces about five seconds in.
         var (exitCode, output) = DesktopProcess.Run(
-            new[] { "--data-dir", dataDir, "--screenshot", shot, "--screenshot-after", "6", "--quit-after", "7" },
+            new[] { "--data-dir", dataDir, "--tutorials-seen", "--screenshot", shot, "--screenshot-after", "6", "--quit-after", "7" },
             withDisplay: true,
             TimeSpan.FromSeconds(90));
 

@@ -39,13 +39,31 @@ public class BoardDataJsonTests
         Assert.Equal(
             ["id", "numberOfCardsForBoard", "numberOfCardsForDeck", "isDynamic", "difficulty", "cardsOnBoard", "baseCard", "cardsInDeck",
              "cardsInDeckRest", "chanceForOne", "chanceForTwo", "chanceForThree", "chanceForFour", "chanceForFive",
-             "numberOfCardsPulledFromDeckRest", "internalPosition", "internalSeed"],
+             "comboBarRewards", "numberOfCardsPulledFromDeckRest", "internalPosition", "internalSeed"],
             json.Select(p => p.Key));
         var place = json["cardsOnBoard"]![3]!.AsObject();
         Assert.Equal(["cardData", "location", "zRotation", "layerInDeck", "cardID", "dependentCardsIDs"], place.Select(p => p.Key));
         Assert.Equal(2, (int)json["difficulty"]!);
         Assert.Equal(0, (int)place["cardData"]!["cardType"]!);
         Assert.Equal(["x", "y"], place["location"]!.AsObject().Select(p => p.Key));
+    }
+
+    [Fact]
+    public void Combo_rewards_are_written_by_name_and_an_unknown_name_is_refused()
+    {
+        var board = BoardDataJson.Read("""{ "cardsInDeck": [ { "cardType": 2, "cardNumber": 5 } ], "comboBarRewards": [ "card", "coins", "wildCard" ] }""");
+        Assert.Collection(
+            board.comboBarRewards,
+            r => Assert.IsType<ComboBar.BonusCardsComboBarRewardSO>(r),
+            r => Assert.IsType<ComboBar.CoinsComboBarRewardSO>(r),
+            r => Assert.IsType<ComboBar.WildCardComboBarRewardSO>(r));
+        Assert.Equal(["card", "coins", "wildCard"], JsonNode.Parse(BoardDataJson.Write(board))!["comboBarRewards"]!.AsArray().Select(n => (string)n!));
+
+        foreach (var bad in new[] { "\"gems\"", "1", "\"2\"" })
+        {
+            var e = Assert.Throws<InvalidDataException>(() => BoardDataJson.Read("{ \"comboBarRewards\": [ " + bad + " ] }"));
+            Assert.Contains("combo-bar reward", e.Message, StringComparison.Ordinal);
+        }
     }
 
     [Fact]

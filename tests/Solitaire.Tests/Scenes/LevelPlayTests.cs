@@ -15,7 +15,7 @@ public sealed class LevelPlayTests
     [InlineData(6)]
     public void A_level_is_cleared_by_taps_on_the_board_and_the_deck(int level)
     {
-        using var table = new LevelTable(level);
+        using var table = new LevelTable(level, comboRewards: false);
         table.DealAndSettle();
         var line = new TableSolver(table).Clear();
         Assert.NotNull(line);

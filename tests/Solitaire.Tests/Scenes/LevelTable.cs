@@ -24,13 +24,19 @@ internal sealed class LevelTable : IDisposable
 {
     private static readonly DateTime Now = new(2025, 7, 4, 12, 0, 0, DateTimeKind.Utc);
 
-    public LevelTable(int level = 1, IPreferenceStore? prefs = null, Dictionary<string, string>? remote = null, string? cataloguePath = null, InitializationFailureReason? storeFails = null)
+    public LevelTable(int level = 1, IPreferenceStore? prefs = null, Dictionary<string, string>? remote = null, string? cataloguePath = null, InitializationFailureReason? storeFails = null, bool tutorialsSeen = true, bool comboRewards = true)
     {
         TarvolinGamesAudioManager.ResetInstance();
         Prefs = prefs ?? new MemoryPreferenceStore();
         Headless = new HeadlessHost(prefs: Prefs);
         TarvolinGamesFirestorePlayerPrefs.Configure(Prefs, new RecordingDocumentDatabase(), new FixedAuthentication("player"), new ManualDeviceClock(Now), Host.MainThread, Host.Log);
         TarvolinGamesFirestorePlayerPrefs.Initialize(false);
+
+        // Whole-level tests play an old hand's table; the hint tests ask for a new player.
+        if (tutorialsSeen)
+        {
+            TutorialController.MarkAllShown();
+        }
 
         Remote = new ScriptedRemoteConfigService(Host.Log);
         Remote.SetDefaultsAsync(ShippedDefaults(Host));
@@ -48,6 +54,15 @@ internal sealed class LevelTable : IDisposable
         Shop.Initialize();
         Economy.InitializeCurrencies();
         Host.Services.Get<PlayerProgressSO>().currentLevel = level;
+
+        // Reward cards change the deck, so a line worked out from the dealt deck needs a table without them.
+        if (!comboRewards)
+        {
+            foreach (var board in Host.Services.Get<BoardDataCollection>().bardDatas)
+            {
+                board.comboBarRewards.Clear();
+            }
+        }
         Host.Scenes.LoadScene(GameScenes.Level);
 
         // The swap ends the first frame; the level starts on the next.

@@ -18,7 +18,7 @@ public sealed class SolverOnTheLevelTests
     [InlineData(14)]
     public void The_winning_line_replayed_by_taps_on_the_real_level_clears_the_board(int level)
     {
-        using var table = new LevelTable(level);
+        using var table = new LevelTable(level, comboRewards: false);
         table.DealAndSettle();
         var deal = SolverDeal.FromTable(table.Board, table.Deck.cardsInDeck, table.Base.cardsInBase);
         var result = new LevelSolver(18).Solve(deal, 20_000_000, leastTurns: false);

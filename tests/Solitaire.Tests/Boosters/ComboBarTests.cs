@@ -1,0 +1,152 @@
+using Commands;
+using Solitaire.Game.Boosters;
+using Solitaire.Game.Table;
+using Solitaire.Tests.Scenes;
+
+namespace Solitaire.Tests.Boosters;
+
+[Collection(LevelTableCollection.Name)]
+public sealed class ComboBarTests
+{
+    private const CardColor R = CardColor.red;
+    private const CardColor B = CardColor.black;
+
+    // Level 1 pays reward cards first, with the shipped targets 4, 5, 6, * (the first combo needs four).
+    [Theory]
+    [InlineData(new[] { R, R, R, R }, 2, true)]
+    [InlineData(new[] { B, B, B, B }, 2, true)]
+    [InlineData(new[] { R, B, R, R }, 1, false)]
+    public void A_full_bar_pays_reward_cards_into_the_deck_twice_when_one_colour_and_one_undo_takes_the_play_and_the_reward_back(CardColor[] colours, int rewardCards, bool isDouble)
+    {
+        using var table = new LevelTable(1);
+        table.DealAndSettle();
+        var bar = table.ComboBar();
+        var deckBefore = table.Deck.GetNumberOfCardsInDeck();
+        Card? last = null;
+        foreach (var colour in colours)
+        {
+            last = table.PlayColour(colour);
+        }
+
+        table.Headless.Advance(2.5);
+        Assert.Equal(deckBefore + rewardCards, table.Deck.GetNumberOfCardsInDeck());
+        Assert.Equal("______", bar.Segments());
+        Assert.Equal(1, bar.numberOfComboBarsWonInThisLevel);
+        Assert.Equal(1, bar.thisRewardIndex);
+        Assert.Equal(5, bar.CurrentTarget());
+        var entry = Assert.IsType<GroupOfCommands>(table.Undo.oldCommands[^1]);
+        Assert.Collection(
+            entry.groupOfCommands,
+            c => Assert.IsType<BoardPlayCommand>(c),
+            c => Assert.IsType<FillComboBarCommand>(c),
+            c => Assert.Equal(isDouble, Assert.IsType<ComboBarWon>(c).isDoubleCombo),
+            c => Assert.Equal(isDouble, Assert.IsType<RewardCardComboBarCommand>(c).isDoubleReward));
+        var rewards = (RewardCardComboBarCommand)entry.groupOfCommands[3];
+
+        table.PressUndo();
+        table.Headless.Advance(1.5);
+
+        Assert.Equal(deckBefore, table.Deck.GetNumberOfCardsInDeck());
+        Assert.DoesNotContain(rewards.card1, table.Deck.cardsInDeck);
+        Assert.DoesNotContain(rewards.card2, table.Deck.cardsInDeck);
+        Assert.False(rewards.card1.GameObject.ActiveSelf);
+        var before = new string(Array.ConvertAll(colours[..^1], c => c == R ? 'R' : 'B'));
+        Assert.Equal(before.PadRight(6, '_'), bar.Segments());
+        Assert.Equal(3, bar.numberOfBarsFilled);
+        Assert.Equal(0, bar.numberOfCombosWon);
+        Assert.Equal(0, bar.thisRewardIndex);
+        Assert.Equal(4, bar.CurrentTarget());
+        Assert.False(last!.isSolved);
+
+        // The report counts the combo that was taken back.
+        Assert.Equal(1, bar.GetNumberOfComboBarsWonInThisLevel());
+    }
+
+    [Fact]
+    public void A_deck_turn_empties_the_bar_and_its_undo_lights_the_same_colours_again()
+    {
+        using var table = new LevelTable(1);
+        table.DealAndSettle();
+        var bar = table.ComboBar();
+        table.PlayColour(R);
+        table.PlayColour(B);
+        table.PlayColour(R);
+        Assert.Equal("RBR___", bar.Segments());
+        Assert.Equal(1, bar.GetNumberOfBarsLeftToFull());
+
+        table.TurnDeck();
+        Assert.Equal("______", bar.Segments());
+        Assert.Equal(4, bar.GetNumberOfBarsLeftToFull());
+
+        table.PressUndo();
+        Assert.Equal("RBR___", bar.Segments());
+        Assert.Equal(0, bar.numberOfComboBarsWonInThisLevel);
+    }
+
+    [Fact]
+    public void A_coin_reward_flies_coins_to_the_coin_bar_and_is_remembered_for_the_level_end()
+    {
+        // Level 1 pays cards, cards, then coins: the third combo pays coins.
+        using var table = new LevelTable(1, remote: new() { ["combo_bar_streak_numbers"] = "2" });
+        table.DealAndSettle();
+        var bar = table.ComboBar();
+        for (var i = 0; i < 6; i++)
+        {
+            table.PlayColour(i % 2 == 0 ? R : B);
+        }
+
+        table.Headless.Advance(2);
+        Assert.Equal(3, bar.numberOfComboBarsWonInThisLevel);
+        Assert.True(bar.isCoinsComboCollected);
+        Assert.IsType<RewardCoinsComboBarCommand>(((GroupOfCommands)table.Undo.oldCommands[^1]).groupOfCommands[^1]);
+
+        table.PressUndo();
+        Assert.True(bar.isCoinsComboCollected);
+        Assert.Equal(2, bar.thisRewardIndex);
+    }
+
+    [Theory]
+    [InlineData("4,5,*", new[] { 4, 5, 5, 5 })]
+    [InlineData("4,5", new[] { 4, 5, 4, 5 })]
+    [InlineData("6,x", new[] { 6, 4, 6, 4 })]
+    public void Targets_follow_the_remote_list_and_a_star_keeps_the_last(string streak, int[] targets)
+    {
+        using var table = new LevelTable(1, remote: new() { ["combo_bar_streak_numbers"] = streak });
+        var bar = table.ComboBar();
+        for (var won = 0; won < targets.Length; won++)
+        {
+            bar.numberOfCombosWon = won;
+            Assert.Equal(targets[won], bar.CurrentTarget());
+        }
+    }
+
+    [Fact]
+    public void A_board_without_rewards_hides_the_bar_and_plays_leave_it_alone()
+    {
+        using var table = new LevelTable(1);
+        var bar = table.ComboBar();
+        bar.GameStarted(new());
+        Assert.False(bar.isActiveComboBar);
+        Assert.False(bar.comboBar!.ActiveSelf);
+        table.DealAndSettle();
+        table.PlayColour(R);
+        Assert.Equal("______", bar.Segments());
+        table.PressUndo();
+        Assert.Equal("______", bar.Segments());
+        Assert.Equal(0, bar.numberOfBarsFilled);
+        Assert.Equal(0, bar.numberOfComboBarsWonInThisLevel);
+    }
+
+    [Fact]
+    public void Wild_cards_within_a_combo_are_recorded_by_their_place()
+    {
+        using var table = new LevelTable(1);
+        var bar = table.ComboBar();
+        bar.numberOfBarsFilled = 2;
+        bar.WildCardUsed();
+        bar.numberOfBarsFilled = 4;
+        bar.WildCardUsed();
+        Assert.Equal(35, bar.wildCardPlaceWithinCombo);
+        Assert.Equal(2, bar.wildCardUsed);
+    }
+}
