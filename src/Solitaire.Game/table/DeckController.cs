@@ -111,6 +111,7 @@ public sealed partial class DeckController : Component
 
         if (cardsInDeck.Count == 0)
         {
+            ShowPlus5Cards();
             firebaseEventService?.OutOfDeck();
         }
     }
