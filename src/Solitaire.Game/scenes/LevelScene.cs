@@ -109,6 +109,7 @@ public static class LevelScene
             baseController = baseController,
             undoCommandsController = undo,
             firebaseEventService = events,
+            coinsController = coins,
         });
 
         var level = scene.CreateObject("SolitaireLevelController").AddComponent(new SolitaireLevelController
@@ -129,6 +130,10 @@ public static class LevelScene
             wildCardButton = wildCardButton,
             cloudsAnimator = clouds.cloudsAnimator,
         });
+
+        undoButton.GameObject.RequireComponent<Button>().OnClick.AddListener(level.ButtonClickAudio);
+        Plus5OfferRig.Build(scene, canvas.RectTransform, level, art, levelArt, menus);
+        LevelEndScreenRig.Build(scene, level, art, menus);
 
         scene.CreateObject("Keyboard").AddComponent(new LevelKeyboard
         {

@@ -258,7 +258,8 @@ public sealed partial class SolitaireLevelController
     private int DrawReward(string minKey, string maxKey) =>
         Host.Random.Range(TarvolinGamesFirebaseRemoteConfig.GetValue(minKey).AmountValue, TarvolinGamesFirebaseRemoteConfig.GetValue(maxKey).AmountValue);
 
-    private int RetryPrice()
+    /// <summary>What a retry costs when the player has no free play.</summary>
+    public int RetryPrice()
     {
         var key = isSpecialEventLevel
             ? "specialevent_row_" + Decimal(EventRow()) + "_price"
