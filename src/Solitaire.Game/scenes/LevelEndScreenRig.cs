@@ -73,13 +73,13 @@ public sealed class LevelEndScreenRig : Component
         UiParts.Label(scene, "FailRewardTitle", failPanel, "Consolation", new Vector2(0f, 0f), new Vector2(400f, 36f), 28f, Ink);
         var failCoins = CoinRow(scene, failPanel, art, "FailCoins", -48f);
         var (map, _) = UiParts.TextButton(scene, FailMapButtonName, failPanel, art.Button, Color.FromBytes(60, 120, 200), "Map", new Vector2(-130f, -160f), new Vector2(220f, 76f), 34f);
-        var (retry, retryText) = UiParts.TextButton(scene, RetryButtonName, failPanel, art.Button, Color.FromBytes(70, 170, 60), "Retry", new Vector2(130f, -160f), new Vector2(240f, 76f), 30f);
+        var (retry, retryText) = UiParts.TextButton(scene, RetryButtonName, failPanel, art.Button, Color.FromBytes(70, 170, 60), "Retry", new Vector2(130f, -160f), new Vector2(270f, 76f), 28f);
         retry.GameObject.AddComponent(new RetryCaption { level = level, freePlays = host.Services.Get<GameEconomy>().FreePlays, caption = retryText });
         map.OnClick.AddListener(() => Leave(level, ads, InterstitialType.fail_back_to_map, () => level.BackToMap(false)));
         retry.OnClick.AddListener(() => Leave(level, ads, InterstitialType.fail_retry, level.RetryGame));
 
-        win.GameObject.AddComponent(new LevelEndScreenRig { panel = winPanel });
-        fail.GameObject.AddComponent(new LevelEndScreenRig { panel = failPanel, challengeRow = challengeCheck.RectTransform.Parent!.GameObject });
+        win.menuWindow!.AddComponent(new LevelEndScreenRig { panel = winPanel });
+        fail.menuWindow!.AddComponent(new LevelEndScreenRig { panel = failPanel, challengeRow = challengeCheck.RectTransform.Parent!.GameObject });
 
         level.endMenuComplete = win;
         level.endMenuFail = fail;
@@ -133,8 +133,8 @@ public sealed class LevelEndScreenRig : Component
 
     private static Text CoinRow(Scene scene, RectTransform panel, GameArt art, string name, float y)
     {
-        UiParts.Picture(scene, name + "Icon", panel, art.Coin, new Vector2(-70f, y), new Vector2(64f, 64f));
-        return UiParts.Label(scene, name + "Text", panel, "0", new Vector2(40f, y), new Vector2(200f, 64f), 54f, Color.FromBytes(190, 130, 20), TextAlign.Left);
+        UiParts.Picture(scene, name + "Icon", panel, art.Coin, new Vector2(-84f, y), new Vector2(64f, 64f));
+        return UiParts.Label(scene, name + "Text", panel, "0", new Vector2(62f, y), new Vector2(200f, 64f), 54f, Color.FromBytes(190, 130, 20), TextAlign.Left);
     }
 
     private static Image CheckRow(Scene scene, RectTransform panel, string name, string label, float y, Sprite mark)
