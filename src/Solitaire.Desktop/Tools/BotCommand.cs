@@ -76,10 +76,28 @@ public static class BotCommand
         GameScenes.Register(host, new GameSetup(dataDir, clock, services.Analytics), BoardCollectionLoader.LoadFolder(GameScenes.BoardsFolder));
         host.Scenes.LoadScene(GameScenes.Boot);
 
+        try
+        {
+            if (!json)
+            {
+                stdout.WriteLine("data folder: " + dataDir);
+            }
+
+            return Play(headless, levels, json, errors, () => playing = true, stdout, stderr);
+        }
+        finally
+        {
+            ShutDown(headless);
+        }
+    }
+
+    private static int Play(HeadlessHost headless, int levels, bool json, List<string> errors, Action levelStarted, TextWriter stdout, TextWriter stderr)
+    {
+        var host = headless.Host;
         var player = new BotPlayer(headless);
+        string error;
         if (!json)
         {
-            stdout.WriteLine("data folder: " + dataDir);
             stdout.WriteLine(Header);
         }
 
@@ -93,7 +111,7 @@ public static class BotCommand
                 return Failed;
             }
 
-            playing = true;
+            levelStarted();
             if (player.PlayLevel(out error) is not { } result)
             {
                 stderr.WriteLine("bot: " + error);
@@ -121,6 +139,22 @@ public static class BotCommand
 
         host.Pause(true);
         return errors.Count == 0 ? 0 : Failed;
+    }
+
+    // The run-long objects (trusted time, the audio manager) leave as the game would at its end, so
+    // nothing of this run stays behind for a next one in the same process.
+    private static void ShutDown(HeadlessHost headless)
+    {
+        var host = headless.Host;
+        foreach (var scene in new[] { host.Scenes.Active, host.Scenes.Persistent })
+        {
+            for (var i = scene.RootCount - 1; i >= 0; i--)
+            {
+                host.Destroy(scene.GetRoot(i));
+            }
+        }
+
+        headless.Frame();
     }
 
     private static bool TryParse(IReadOnlyList<string> args, out int levels, out string? dataDir, out int seed, out bool json, out string error)

@@ -9,6 +9,7 @@ public sealed partial class DeckController
 {
     private static readonly WaitForSeconds TakeCardWait = new(0.1f);
     private static readonly WaitForSeconds NextCardWait = new(0.2f);
+    private static readonly WaitForSeconds CoinsLandWait = new(0.9f);
 
     public CoinsController? coinsController;
 
@@ -19,6 +20,7 @@ public sealed partial class DeckController
     {
         deckCollider.Enabled = false;
         var n = cardsInDeck.Count;
+
         while (cardsInDeck.Count > 0)
         {
             var card = cardsInDeck[0];
@@ -42,7 +44,9 @@ public sealed partial class DeckController
             yield return NextCardWait;
         }
 
-        yield return TakeCardWait;
+        // The reward's coins leave the bar only once the last deck coins are in it (a flight takes
+        // up to 0.8 s): a flight started earlier would count their share of the bar as the reward's.
+        yield return CoinsLandWait;
         onGameEnd?.Invoke();
     }
 }

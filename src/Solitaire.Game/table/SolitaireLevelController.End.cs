@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Solitaire.Engine.Animation;
 using Solitaire.Engine.Rendering;
+using Solitaire.Engine.Routines;
 using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Ads;
@@ -26,6 +27,7 @@ public sealed partial class SolitaireLevelController
     public const string IsBuildProgressBool = "IsBuildProgress";
     public const int VideoBonusPerHundred = 20;
 
+    private static readonly WaitForSeconds LastCoinWait = new(1f);
     private static readonly int IsChallengeId = Animator.StringToHash(IsChallengeBool);
     private static readonly int IsBuildProgressId = Animator.StringToHash(IsBuildProgressBool);
 
@@ -84,6 +86,14 @@ public sealed partial class SolitaireLevelController
             score = DrawReward(min, "level_completed" + later + "_win_max");
         }
 
+        StartRoutine(EmptyDeckAfterLastCoin());
+    }
+
+    // The last played card's coin is still on its way to the bar; the deck's coins follow it, so
+    // each lands with its own share of the bar.
+    private IEnumerator EmptyDeckAfterLastCoin()
+    {
+        yield return LastCoinWait;
         deckController.GameEnd(() =>
         {
             if (coinsController is null)

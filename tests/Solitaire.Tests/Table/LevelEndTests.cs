@@ -42,6 +42,22 @@ public sealed class LevelEndTests
         Assert.False(table.Undo.AreCommandsEnabled());
     }
 
+    [Fact]
+    public void No_undo_is_taken_after_a_win_even_when_the_lock_of_an_earlier_undo_lifts()
+    {
+        using var table = new LevelTable();
+        table.DealAndSettle();
+        table.TurnDeck();
+        table.TurnDeck();
+        table.Undo.UndoPressed();
+
+        table.Level.GameCompleted();
+        table.Headless.Advance(1.5);
+        table.Undo.UndoPressed();
+
+        Assert.Single(table.Undo.oldCommands);
+    }
+
     [Theory]
     [InlineData("100", 20)]
     [InlineData("99", 0)]
