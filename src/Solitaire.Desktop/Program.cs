@@ -18,6 +18,11 @@ internal static class Program
             return CheckLevelsCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
+        if (args.Length > 0 && args[0] == "bot")
+        {
+            return BotCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
         if (args.Length > 0 && args[0] == "build-boards")
         {
             return BuildBoardsCommand.Run(args[1..], Console.Out, Console.Error);

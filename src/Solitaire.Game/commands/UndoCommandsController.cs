@@ -39,6 +39,7 @@ public sealed class UndoCommandsController : Component
     public bool undoDisabled;
     public bool isUndoButtonShown;
     public bool areCommandsEnabled = true;
+    public bool undoDisabledForLevel;
     public int fromWhichLevelExpensiveUndoStarts = 20;
     public int numberOfUndoUsed;
     public int numberOfExpensiveUndoUsed;
@@ -199,9 +200,18 @@ public sealed class UndoCommandsController : Component
         isUndoButtonShown = true;
     }
 
-    public void DisableUndo() => undoDisabled = true;
+    /// <summary>For the rest of the level: a lock lifting after an earlier undo does not end it.</summary>
+    public void DisableUndo()
+    {
+        undoDisabled = true;
+        undoDisabledForLevel = true;
+    }
 
-    public void EnableUndo() => StartRoutine(LiftUndoLock());
+    public void EnableUndo()
+    {
+        undoDisabledForLevel = false;
+        StartRoutine(LiftUndoLock());
+    }
 
     /// <summary>No new commands for the rest of the level.</summary>
     public void DisableCommands() => areCommandsEnabled = false;
@@ -260,6 +270,6 @@ public sealed class UndoCommandsController : Component
     private IEnumerator LiftUndoLock()
     {
         yield return UndoLock;
-        undoDisabled = false;
+        undoDisabled = undoDisabledForLevel;
     }
 }

@@ -119,6 +119,7 @@ public static class LevelScene
             baseController = baseController,
             undoCommandsController = undo,
             firebaseEventService = events,
+            coinsController = coins,
         });
 
         var tutorials = TutorialRig.Build(scene, boosterArt);
@@ -129,6 +130,7 @@ public static class LevelScene
         wildCards.comboBarController = comboBar;
         deckController.comboBarController = comboBar;
         deckController.wildCardController = wildCards;
+        deckController.tutorialController = tutorials;
 
         var level = scene.CreateObject("SolitaireLevelController").AddComponent(new SolitaireLevelController
         {
@@ -152,6 +154,10 @@ public static class LevelScene
             wildCardController = wildCards,
             tutorialController = tutorials,
         });
+
+        undoButton.GameObject.RequireComponent<Button>().OnClick.AddListener(level.ButtonClickAudio);
+        Plus5OfferRig.Build(scene, canvas.RectTransform, level, art, levelArt, menus);
+        LevelEndScreenRig.Build(scene, level, art, menus);
 
         scene.CreateObject("Keyboard").AddComponent(new LevelKeyboard
         {

@@ -51,6 +51,7 @@ public sealed partial class DeckController : Component
     public FirebaseEventService? firebaseEventService;
     public ComboBarController? comboBarController;
     public WildCardController? wildCardController;
+    public TutorialController? tutorialController;
 
     private Action? enableCollider;
     private Camera? mainCamera;
@@ -114,6 +115,7 @@ public sealed partial class DeckController : Component
 
         if (cardsInDeck.Count == 0)
         {
+            ShowPlus5Cards();
             wildCardController?.ShakeLoopWildCardButton();
             firebaseEventService?.OutOfDeck();
         }

@@ -149,7 +149,14 @@ public sealed partial class SolitaireLevelController
     /// <summary>Won the moment the last board card leaves the board, deck cards or not.</summary>
     public void CheckIfLevelDone()
     {
-        Host.Log.Debug(AreAllCardsSolved() ? "Won!" : "Still not won.");
+        if (!AreAllCardsSolved())
+        {
+            Host.Log.Debug("Still not won.");
+            return;
+        }
+
+        Host.Log.Debug("Won!");
+        GameCompleted();
     }
 
     public bool AreAllCardsSolved()

@@ -142,6 +142,7 @@ public sealed partial class SolitaireLevelController : Component
         TarvolinGamesFirestorePlayerPrefs.SetInt(Document, StartCounterKey(level), levelStartCounter);
         var previousLevel = TarvolinGamesFirestorePlayerPrefs.GetInt(PreviousLevelPlayedKey, 0);
 
+        firebaseEventService?.ReferenceGameController(CreateSituation);
         firebaseEventService?.LevelStart(coinsController?.GetCurrentCoinsValue() ?? 0, wildCardCurrencySo?.GetCurrentNumberOfWildCards() ?? 0, levelStartCounter, previousLevel);
         TarvolinGamesFirestorePlayerPrefs.SetInt(Document, PreviousLevelPlayedKey, level);
         StartRoutine(LevelTimer());

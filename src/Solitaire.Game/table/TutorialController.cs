@@ -232,7 +232,8 @@ public sealed class TutorialController : Component
         tutorialButtonDisabled = false;
     }
 
-    private GameObject? OpenOverlay()
+    /// <summary>The hint on screen (or closing), if any.</summary>
+    public GameObject? OpenOverlay()
     {
         if (tutorial1 is { ActiveSelf: true })
         {

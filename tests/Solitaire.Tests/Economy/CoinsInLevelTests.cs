@@ -15,36 +15,33 @@ public sealed class CoinsInLevelTests
         using var table = new LevelTable(1, comboRewards: false);
         table.DealAndSettle();
         var line = new TableSolver(table).Clear()!;
-        foreach (var move in line)
+        for (var i = 0; i < line.Count - 1; i++)
         {
-            if (move is null)
+            if (line[i] is { } card)
             {
-                table.TurnDeck();
+                table.Tap(card);
             }
             else
             {
-                table.Tap(move);
+                table.TurnDeck();
             }
         }
 
         table.Headless.Advance(1.5);
         var bar = table.CoinBar;
-        Assert.Equal(75f, bar.percentage, 3);
-        Assert.Equal(3, bar.chestAnimator!.GetInteger("Stage"));
-        var particles = table.Headless.Require("CoinsHolder").RequireComponent<Solitaire.Game.Economy.CollectCoinsParticlesController>();
-        Assert.All(particles.coins, c => Assert.False(c.GameObject.ActiveSelf));
-        Assert.Equal(particles.coinsMadeInAdvance, particles.coins.Count);
+        var cards = table.Board.Count;
+        Assert.Equal(75f * (cards - 1) / cards, bar.percentage, 3);
+        Assert.Equal((int)(bar.percentage / 20f), bar.chestAnimator!.GetInteger("Stage"));
+        Assert.True(table.Deck.GetNumberOfCardsInDeck() > 0);
 
-        // What the level end does with the cards left in the deck: one coin each, the rest of the bar between them.
-        var left = table.Deck.GetNumberOfCardsInDeck();
-        Assert.True(left > 0);
-        for (var i = 0; i < left; i++)
-        {
-            table.Coins.MoveCoinsToFillBarFromDeck(null, left);
-        }
-
+        // The last card wins the level, whose end turns the cards left in the deck into coins: the rest of the bar between them.
+        table.Tap(line[^1]!);
+        table.Until(() => table.Level.endMenuComplete!.isShown, 30);
         table.Headless.Advance(1.5);
         Assert.Equal(100f, bar.percentage, 3);
+        Assert.Equal(0, table.Deck.GetNumberOfCardsInDeck());
+        var particles = table.Headless.Require("CoinsHolder").RequireComponent<Solitaire.Game.Economy.CollectCoinsParticlesController>();
+        Assert.All(particles.coins, c => Assert.False(c.GameObject.ActiveSelf));
     }
 
     [Fact]

@@ -1,0 +1,216 @@
+using System.Globalization;
+using System.Text.Json;
+using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Logging;
+using Solitaire.Engine.Timing;
+using Solitaire.Game.Content;
+using Solitaire.Game.Scenes;
+using Solitaire.Platform;
+using Solitaire.Platform.RemoteConfig;
+using TarvolinGames.Packages;
+
+namespace Solitaire.Desktop.Tools;
+
+/// <summary>
+/// bot: plays levels headless through the real scenes, as fast as the clock can be stepped, and
+/// prints one line per level and a summary. An error in the log once play has begun fails the run.
+/// </summary>
+public static class BotCommand
+{
+    public const string Usage =
+        "usage: bot --levels N [--data-dir DIR] [--seed S] [--json]\n" +
+        "  --levels N    how many levels to play, 1 or more\n" +
+        "  --data-dir D  where the bot's saves go (default: a new empty folder under the temp folder)\n" +
+        "  --seed S      seed of the general random source (default 0)\n" +
+        "  --json        one JSON line per level and one for the summary";
+
+    private const int BadInput = 2;
+    private const int Failed = 1;
+    private const string Header = "level  result  moves    coins  seconds  returned-to";
+
+    // The bot's own calendar day: trusted time and first-open dates do not move with the machine's clock.
+    private static readonly DateTime BotDay = new(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        if (!TryParse(args, out var levels, out var dataDir, out var seed, out var json, out var error))
+        {
+            stderr.WriteLine("bot: " + error);
+            stderr.WriteLine(Usage);
+            return BadInput;
+        }
+
+        dataDir ??= Path.Combine(Path.GetTempPath(), "solitaire-bot-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine("bot: --data-dir " + dataDir + " cannot be used: " + e.Message);
+            return BadInput;
+        }
+
+        var log = new Log { MinimumLevel = LogLevel.Info };
+        var errors = new List<string>();
+        var playing = false;
+
+        // The two start-up errors of services this stand-in platform does not have (a price source
+        // for the shop, a cloud time function) come before the first level; from the level on, any
+        // error counts.
+        log.AddSink(e =>
+        {
+            if (playing && e.Level >= LogLevel.Error)
+            {
+                errors.Add(e.Message);
+            }
+        });
+
+        var clock = new ManualDeviceClock(BotDay);
+        using var services = LocalServices.Open(dataDir, null, clock, log);
+        using var headless = new HeadlessHost(prefs: services.Preferences, seed: seed, log: log);
+        var host = headless.Host;
+        host.Services.Set<IRemoteConfigService>(services.RemoteConfig);
+        TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, clock, host.MainThread, log);
+        GameScenes.Register(host, new GameSetup(dataDir, clock, services.Analytics), BoardCollectionLoader.LoadFolder(GameScenes.BoardsFolder));
+        host.Scenes.LoadScene(GameScenes.Boot);
+
+        try
+        {
+            if (!json)
+            {
+                stdout.WriteLine("data folder: " + dataDir);
+            }
+
+            return Play(headless, levels, json, errors, () => playing = true, stdout, stderr);
+        }
+        finally
+        {
+            ShutDown(headless);
+        }
+    }
+
+    private static int Play(HeadlessHost headless, int levels, bool json, List<string> errors, Action levelStarted, TextWriter stdout, TextWriter stderr)
+    {
+        var host = headless.Host;
+        var player = new BotPlayer(headless);
+        string error;
+        if (!json)
+        {
+            stdout.WriteLine(Header);
+        }
+
+        var wins = 0;
+        var results = new List<BotLevelResult>(levels);
+        for (var i = 0; i < levels; i++)
+        {
+            if (!player.WaitForLevel(out error))
+            {
+                stderr.WriteLine("bot: " + error);
+                return Failed;
+            }
+
+            levelStarted();
+            if (player.PlayLevel(out error) is not { } result)
+            {
+                stderr.WriteLine("bot: " + error);
+                return Failed;
+            }
+
+            results.Add(result);
+            wins += result.Won ? 1 : 0;
+            stdout.WriteLine(json ? JsonSerializer.Serialize(result.ToJson(), Json) : result.ToRow());
+            if (errors.Count > 0)
+            {
+                break;
+            }
+        }
+
+        var coins = results.Count == 0 ? 0 : results[^1].CoinsAfter;
+        var rate = results.Count == 0 ? 0.0 : 100.0 * wins / results.Count;
+        stdout.WriteLine(json
+            ? JsonSerializer.Serialize(new { levels = results.Count, wins, winRate = Math.Round(rate, 1), coins, errors = errors.Count }, Json)
+            : string.Create(CultureInfo.InvariantCulture, $"played {results.Count}, won {wins} ({rate:0.0} %), coins at the end {coins}, errors {errors.Count}"));
+        for (var i = 0; i < errors.Count; i++)
+        {
+            stderr.WriteLine("bot: error in the log: " + errors[i]);
+        }
+
+        host.Pause(true);
+        return errors.Count == 0 ? 0 : Failed;
+    }
+
+    // The run-long objects (trusted time, the audio manager) leave as the game would at its end, so
+    // nothing of this run stays behind for a next one in the same process.
+    private static void ShutDown(HeadlessHost headless)
+    {
+        var host = headless.Host;
+        foreach (var scene in new[] { host.Scenes.Active, host.Scenes.Persistent })
+        {
+            for (var i = scene.RootCount - 1; i >= 0; i--)
+            {
+                host.Destroy(scene.GetRoot(i));
+            }
+        }
+
+        headless.Frame();
+    }
+
+    private static bool TryParse(IReadOnlyList<string> args, out int levels, out string? dataDir, out int seed, out bool json, out string error)
+    {
+        levels = 0;
+        dataDir = null;
+        seed = 0;
+        json = false;
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg == "--json")
+            {
+                json = true;
+                continue;
+            }
+
+            if (arg is not ("--levels" or "--data-dir" or "--seed"))
+            {
+                error = "unknown option " + arg;
+                return false;
+            }
+
+            if (i + 1 >= args.Count)
+            {
+                error = arg + " needs a value";
+                return false;
+            }
+
+            var value = args[++i];
+            if (arg == "--data-dir")
+            {
+                dataDir = value;
+            }
+            else if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) || (arg == "--levels" && number < 1))
+            {
+                error = arg + " wants " + (arg == "--levels" ? "a whole number of 1 or more" : "a whole number") + ", not " + value;
+                return false;
+            }
+            else if (arg == "--levels")
+            {
+                levels = number;
+            }
+            else
+            {
+                seed = number;
+            }
+        }
+
+        if (levels == 0)
+        {
+            error = "--levels is required";
+            return false;
+        }
+
+        return true;
+    }
+}

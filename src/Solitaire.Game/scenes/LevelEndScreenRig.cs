@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Numerics;
+using Solitaire.Engine.Animation;
+using Solitaire.Engine.Core;
+using Solitaire.Engine.Rendering;
+using Solitaire.Engine.Scenes;
+using Solitaire.Engine.UI;
+using Solitaire.Game.Ads;
+using Solitaire.Game.Art;
+using Solitaire.Game.Economy;
+using Solitaire.Game.Table;
+using Solitaire.Game.Ui;
+
+namespace Solitaire.Game.Scenes;
+
+/// <summary>
+/// The win screen (reward, video bonus, continue) and the fail screen (check marks, consolation,
+/// map, retry with its price or a free play), each a popup over the dimmed table.
+/// </summary>
+public sealed class LevelEndScreenRig : Component
+{
+    public const string WinMenuName = "EndMenuComplete";
+    public const string FailMenuName = "EndMenuFail";
+    public const string ContinueButtonName = "WinContinueButton";
+    public const string VideoButtonName = "WinVideoButton";
+    public const string FailMapButtonName = "FailMapButton";
+    public const string RetryButtonName = "FailRetryButton";
+
+    /// <summary>Over the table's buttons and the coin bar, under the shop and the top bar.</summary>
+    public const int SortingOrder = 150;
+
+    private static readonly Color Ink = Color.FromBytes(70, 44, 20);
+
+    /// <summary>What pops in.</summary>
+    public RectTransform panel = null!;
+
+    /// <summary>Shown only for an event level.</summary>
+    public GameObject? challengeRow;
+
+    public static void Build(Scene scene, SolitaireLevelController level, GameArt art, MenuController menus)
+    {
+        var host = scene.Host;
+        var endArt = host.Services.Find<LevelEndArt>();
+        if (endArt is null)
+        {
+            endArt = new LevelEndArt();
+            host.Services.Set(endArt);
+        }
+
+        var ads = host.Services.Find<AdMobController>();
+        var canvas = Canvas.Create(scene, "EndMenuCanvas", SortingOrder);
+
+        var win = Screen(scene, canvas, WinMenuName, endArt, "Level complete!", out var winPanel, out var winAnimator);
+        UiParts.Label(scene, "WinRewardTitle", winPanel, "Your reward", new Vector2(0f, 90f), new Vector2(400f, 40f), 32f, Ink);
+        var winCoins = CoinRow(scene, winPanel, art, "WinCoins", 20f);
+        var (video, _) = UiParts.TextButton(scene, VideoButtonName, winPanel, art.Button, Color.FromBytes(130, 80, 200), "Watch a video: +20%", new Vector2(0f, -70f), new Vector2(380f, 70f), 28f);
+        var (next, _) = UiParts.TextButton(scene, ContinueButtonName, winPanel, art.Button, Color.FromBytes(70, 170, 60), "Continue", new Vector2(0f, -160f), new Vector2(300f, 76f), 34f);
+        video.OnClick.AddListener(() =>
+        {
+            if (level.IsLeaving)
+            {
+                return;
+            }
+
+            level.ButtonClickAudio();
+            level.ShowRewardedVideoForWin();
+        });
+        next.OnClick.AddListener(() => Leave(level, ads, InterstitialType.win_continue, () => level.BackToMap(false)));
+
+        var fail = Screen(scene, canvas, FailMenuName, endArt, "Out of cards", out var failPanel, out var failAnimator);
+        var levelCheck = CheckRow(scene, failPanel, "FailLevelRow", "Board cleared", 110f, endArt.CheckFail);
+        var challengeCheck = CheckRow(scene, failPanel, "FailChallengeRow", "Challenge", 50f, endArt.CheckFail);
+        UiParts.Label(scene, "FailRewardTitle", failPanel, "Consolation", new Vector2(0f, 0f), new Vector2(400f, 36f), 28f, Ink);
+        var failCoins = CoinRow(scene, failPanel, art, "FailCoins", -48f);
+        var (map, _) = UiParts.TextButton(scene, FailMapButtonName, failPanel, art.Button, Color.FromBytes(60, 120, 200), "Map", new Vector2(-130f, -160f), new Vector2(220f, 76f), 34f);
+        var (retry, retryText) = UiParts.TextButton(scene, RetryButtonName, failPanel, art.Button, Color.FromBytes(70, 170, 60), "Retry", new Vector2(130f, -160f), new Vector2(270f, 76f), 28f);
+        retry.GameObject.AddComponent(new RetryCaption { level = level, freePlays = host.Services.Get<GameEconomy>().FreePlays, caption = retryText });
+        map.OnClick.AddListener(() => Leave(level, ads, InterstitialType.fail_back_to_map, () => level.BackToMap(false)));
+        retry.OnClick.AddListener(() => Leave(level, ads, InterstitialType.fail_retry, level.RetryGame));
+
+        win.menuWindow!.AddComponent(new LevelEndScreenRig { panel = winPanel });
+        fail.menuWindow!.AddComponent(new LevelEndScreenRig { panel = failPanel, challengeRow = challengeCheck.RectTransform.Parent!.GameObject });
+
+        level.endMenuComplete = win;
+        level.endMenuFail = fail;
+        level.endMenuCoinsComplete = winCoins;
+        level.endMenuCoinsFail = failCoins;
+        level.endMenuSuccessAnimator = winAnimator;
+        level.endMenuFailAnimator = failAnimator;
+        level.endMenuFailLevelImage = levelCheck;
+        level.endMenuFailChallengeImage = challengeCheck;
+        level.checkSuccess = endArt.CheckSuccess;
+        level.checkFail = endArt.CheckFail;
+        level.menuController = menus;
+        level.adMobController = ads;
+        level.freePlayCurrencySo = host.Services.Get<GameEconomy>().FreePlays;
+    }
+
+    // The button plays its click; the interstitial comes only when the level is really left.
+    private static void Leave(SolitaireLevelController level, AdMobController? ads, InterstitialType point, Action leave)
+    {
+        if (level.IsLeaving)
+        {
+            return;
+        }
+
+        level.ButtonClickAudio();
+        leave();
+        if (level.IsLeaving)
+        {
+            ads?.ShowInterstitial(point.ToString());
+        }
+    }
+
+    private static Menu Screen(Scene scene, Canvas canvas, string name, LevelEndArt art, string title, out RectTransform panel, out Animator animator)
+    {
+        var root = UiParts.Stretch(scene, name, canvas.Transform);
+        var window = UiParts.Stretch(scene, name + "Window", root);
+
+        // The dimmed table takes taps, so nothing under the screen can be played.
+        var backdrop = UiParts.Stretch(scene, name + "Backdrop", window);
+        backdrop.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.6f) });
+        panel = UiParts.Rect(scene, name + "Panel", window, new Vector2(0f, -10f), new Vector2(LevelEndArt.PanelWidth, LevelEndArt.PanelHeight));
+        panel.GameObject.AddComponent(new Image { Sprite = art.Panel });
+        var ribbon = UiParts.Picture(scene, name + "Ribbon", panel, art.Ribbon, new Vector2(0f, LevelEndArt.PanelHeight * 0.5f), new Vector2(440f, 96f));
+        UiParts.Label(scene, name + "Title", ribbon.RectTransform, title, new Vector2(0f, 4f), new Vector2(420f, 70f), 44f, Color.White);
+
+        var menu = root.GameObject.AddComponent(new Menu { menuWindow = window.GameObject });
+        animator = window.GameObject.AddComponent(new Animator(LevelEndAnimations.Create()));
+        window.GameObject.SetActive(false);
+        return menu;
+    }
+
+    private static Text CoinRow(Scene scene, RectTransform panel, GameArt art, string name, float y)
+    {
+        UiParts.Picture(scene, name + "Icon", panel, art.Coin, new Vector2(-84f, y), new Vector2(64f, 64f));
+        return UiParts.Label(scene, name + "Text", panel, "0", new Vector2(62f, y), new Vector2(200f, 64f), 54f, Color.FromBytes(190, 130, 20), TextAlign.Left);
+    }
+
+    private static Image CheckRow(Scene scene, RectTransform panel, string name, string label, float y, Sprite mark)
+    {
+        var row = UiParts.Rect(scene, name, panel, new Vector2(0f, y), new Vector2(420f, 56f));
+        UiParts.Label(scene, name + "Label", row, label, new Vector2(-40f, 0f), new Vector2(300f, 50f), 32f, Ink, TextAlign.Left);
+        return UiParts.Picture(scene, name + "Check", row, mark, new Vector2(170f, 0f), new Vector2(52f, 52f));
+    }
+
+    /// <summary>The retry button says what a retry costs each time the fail screen opens.</summary>
+    private sealed class RetryCaption : Component
+    {
+        public SolitaireLevelController level = null!;
+        public FreePlayCurrencySO freePlays = null!;
+        public Text caption = null!;
+
+        protected override void OnEnable() =>
+            caption.Content = freePlays.GetNumberOfFreePlay() > 0
+                ? "Retry: free play"
+                : "Retry: " + level.RetryPrice().ToString(CultureInfo.InvariantCulture) + " coins";
+    }
+}

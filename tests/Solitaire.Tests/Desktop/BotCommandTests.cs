@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Solitaire.Desktop.Tools;
+using Solitaire.Tests.Scenes;
+using TarvolinGames.Packages;
+using TarvolinGames.Packages.AudioManager;
+
+namespace Solitaire.Tests.Desktop;
+
+[Collection(LevelTableCollection.Name)]
+public sealed class BotCommandTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("bot-").FullName;
+    private readonly StringWriter stdout = new();
+    private readonly StringWriter stderr = new();
+
+    public void Dispose()
+    {
+        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
+        TarvolinGamesAudioManager.ResetInstance();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Two_levels_on_a_fresh_folder_are_played_through_the_scenes_and_reported_line_by_line()
+    {
+        TarvolinGamesAudioManager.ResetInstance();
+        var code = BotCommand.Run(["--levels", "2", "--data-dir", folder, "--json"], stdout, stderr);
+
+        Assert.True(code == 0, stderr.ToString());
+        var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(3, lines.Count);
+        var first = lines[0];
+        var second = lines[1];
+        Assert.Equal(1, first.GetProperty("level").GetInt32());
+        Assert.Equal(first.GetProperty("result").GetString() == "win" ? 2 : 1, second.GetProperty("level").GetInt32());
+        Assert.All(lines.Take(2), l => Assert.Equal("Map3", l.GetProperty("returnedTo").GetString()));
+        Assert.All(lines.Take(2), l => Assert.True(l.GetProperty("moves").GetInt32() > 0));
+        Assert.Equal(second.GetProperty("coinsAfter").GetInt32(), lines[2].GetProperty("coins").GetInt32());
+        Assert.Equal(0, lines[2].GetProperty("errors").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("--levels", "0")]
+    [InlineData("--levels", "many")]
+    [InlineData("--seed")]
+    [InlineData("--turbo")]
+    [InlineData("--json")]
+    public void Bad_options_exit_with_code_two_and_the_usage(params string[] args)
+    {
+        Assert.Equal(2, BotCommand.Run(args, stdout, stderr));
+        Assert.Contains("usage: bot", stderr.ToString(), StringComparison.Ordinal);
+    }
+}

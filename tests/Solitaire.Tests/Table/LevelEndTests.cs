@@ -1,0 +1,151 @@
+using System.Globalization;
+using Solitaire.Engine.UI;
+using Solitaire.Game.Economy;
+using Solitaire.Game.Scenes;
+using Solitaire.Game.Table;
+using Solitaire.Tests.Boosters;
+using Solitaire.Tests.Scenes;
+
+namespace Solitaire.Tests.Table;
+
+[Collection(LevelTableCollection.Name)]
+public sealed class LevelEndTests
+{
+    private static readonly Dictionary<string, string> NarrowRanges = new()
+    {
+        ["level_completed_win_min"] = "100",
+        ["level_completed_win_max"] = "101",
+        ["level_completed_second_progress_win_min"] = "300",
+        ["level_completed_second_progress_win_max"] = "301",
+    };
+
+    [Theory]
+    [InlineData(20, 100, 21, true)]
+    [InlineData(21, 300, 22, false)]
+    [InlineData(100, 300, 10001, false)]
+    [InlineData(10001, 300, 10002, false)]
+    public void A_win_pays_the_range_of_its_level_reports_the_end_and_saves_the_next_level(int level, int reward, int next, bool reports20)
+    {
+        using var table = new LevelTable(level, remote: NarrowRanges);
+        table.DealAndSettle();
+        var before = table.Coins.GetCurrentCoinsValue();
+
+        Win(table);
+
+        Assert.Equal(before + reward, table.Coins.GetCurrentCoinsValue());
+        Assert.Equal(Decimal(reward), Text(table, "WinCoinsText"));
+        Assert.Equal(next, table.Prefs.GetInt(PlayerProgressSO.CurrentLevelKey, 0));
+        Assert.Equal(reports20, table.Analytics.Events.Contains("tg_level_end_20"));
+        var end = Assert.Single(table.Analytics.Events, e => e.StartsWith("tg_level_end ", StringComparison.Ordinal));
+        Assert.Contains("success", end, StringComparison.Ordinal);
+        Assert.Contains("level:int=" + Decimal(level) + " ", end, StringComparison.Ordinal);
+        Assert.False(table.Undo.AreCommandsEnabled());
+    }
+
+    [Fact]
+    public void No_undo_is_taken_after_a_win_even_when_the_lock_of_an_earlier_undo_lifts()
+    {
+        using var table = new LevelTable();
+        table.DealAndSettle();
+        table.TurnDeck();
+        table.TurnDeck();
+        table.Undo.UndoPressed();
+
+        table.Level.GameCompleted();
+        table.Headless.Advance(1.5);
+        table.Undo.UndoPressed();
+
+        Assert.Single(table.Undo.oldCommands);
+    }
+
+    [Theory]
+    [InlineData("100", 20)]
+    [InlineData("99", 0)]
+    public void The_video_bonus_is_twenty_coins_per_full_hundred_and_leads_back_to_the_map(string reward, int bonus)
+    {
+        var range = new Dictionary<string, string> { ["level_completed_win_min"] = reward, ["level_completed_win_max"] = Decimal(int.Parse(reward, CultureInfo.InvariantCulture) + 1) };
+        using var table = new LevelTable(remote: range);
+        table.DealAndSettle();
+        Win(table);
+        var balance = table.Coins.GetCurrentCoinsValue();
+
+        table.Level.AddBonusRewardAfterVideo();
+
+        Assert.Equal(balance + bonus, table.Coins.GetCurrentCoinsValue());
+        Assert.Equal(Decimal(int.Parse(reward, CultureInfo.InvariantCulture) + bonus), Text(table, "WinCoinsText"));
+        Assert.Contains(table.Analytics.Events, e => e.StartsWith("tg_earn_virtual_currency", StringComparison.Ordinal) && e.Contains("level_end_rewarded_video", StringComparison.Ordinal));
+        Assert.True(table.Level.IsLeaving);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_retry_at_no_coins_is_free_with_a_free_play_and_opens_the_shop_without_one(int freePlays, bool leaves)
+    {
+        using var table = new LevelTable();
+        table.DealAndSettle();
+        table.Economy.Coins.UseCoins(table.Economy.Coins.GetNumberOfCoins());
+        table.Economy.FreePlays.AddFreePlay(freePlays);
+
+        table.Level.RetryGame();
+        table.Headless.Advance(0.5);
+
+        Assert.Equal(0, table.Coins.GetCurrentCoinsValue());
+        Assert.Equal(0, table.Economy.FreePlays.GetNumberOfFreePlay());
+        Assert.Equal(leaves, table.Level.IsLeaving);
+        Assert.Equal(!leaves, table.Coins.shopMenu!.isShown);
+    }
+
+    [Fact]
+    public void Giving_up_pays_the_consolation_and_the_way_back_reports_it_and_leads_to_the_map_of_the_same_level()
+    {
+        using var table = new LevelTable();
+        table.DealAndSettle();
+        var before = table.Coins.GetCurrentCoinsValue();
+        Plus5OfferTests.EmptyDeck(table);
+        table.Headless.Advance(1.7);
+
+        table.Headless.ClickButton(Plus5OfferRig.EndGameButtonName);
+        table.Until(() => table.Level.endMenuFail!.isShown, 20);
+        table.Headless.Advance(0.2);
+
+        var paid = table.Coins.GetCurrentCoinsValue() - before;
+        Assert.InRange(paid, 50, 100);
+        Assert.Equal(Decimal(paid), Text(table, "FailCoinsText"));
+        Assert.Contains(table.Analytics.Events, e => e.StartsWith("tg_level_end ", StringComparison.Ordinal) && e.Contains("end_button", StringComparison.Ordinal));
+        Assert.Same(table.Level.checkFail, table.Level.endMenuFailLevelImage!.Sprite);
+        Assert.False(table.Level.endMenuFailChallengeImage!.RectTransform.Parent!.GameObject.ActiveInHierarchy);
+
+        table.Headless.ClickButton(LevelEndScreenRig.FailMapButtonName);
+        Assert.Contains("tg_back_to_map_after_fail", table.Analytics.Events.Select(e => e.Split(' ')[0]));
+        table.Until(() => table.Host.Scenes.Active.Name == "Map3", 10);
+        Assert.Equal(1, table.Host.Services.Get<PlayerProgressSO>().currentLevel);
+    }
+
+    [Fact]
+    public void The_situation_line_of_a_fresh_level_counts_open_and_covered_cards_and_the_first_turn()
+    {
+        using var table = new LevelTable();
+        table.DealAndSettle();
+        var faceUp = table.Board.Count(c => !c.isBackShown);
+
+        var fields = table.Level.CreateSituation().Split(',');
+
+        Assert.Equal(13, fields.Length);
+        Assert.Equal(
+            [Decimal(table.Level.boardData.id), Decimal(table.Coins.GetCurrentCoinsValue()), "1", Decimal(table.Deck.cardsInDeck.Count), Decimal(faceUp), Decimal(table.Board.Count - faceUp), "0", "0", "0", "0"],
+            new[] { fields[0], fields[1], fields[3], fields[4], fields[5], fields[6], fields[7], fields[8], fields[9], fields[10] });
+        Assert.Equal("0", fields[12]);
+    }
+
+    private static void Win(LevelTable table)
+    {
+        table.Level.GameCompleted();
+        table.Until(() => table.Level.endMenuComplete!.isShown, 30);
+        table.Headless.Advance(0.2);
+    }
+
+    private static string? Text(LevelTable table, string name) => table.Headless.Require(name).RequireComponent<Text>().Content;
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
