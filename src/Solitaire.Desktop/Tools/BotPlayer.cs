@@ -6,15 +6,17 @@ using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
+using Solitaire.Platform.Ads;
 using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Desktop.Tools;
 
 /// <summary>
 /// Plays the level on screen as a player would, through taps and buttons: a playable board card
-/// (the one that uncovers most), else the deck, else plus-five cards while it can pay, else the
-/// end-game button; it closes hints, popups and test ads, leaves through the win or fail screen,
-/// and crosses the map (chests collected) to the next level.
+/// (the one that uncovers most), else a wild card from the stock, else the deck, else plus-five
+/// cards while it can pay, else the end-game button; it closes hints, popups and test ads, leaves
+/// through the win or fail screen (taking the video bonus after every fourth win), and crosses the
+/// map (chests collected) to the next level.
 /// </summary>
 public sealed class BotPlayer
 {
@@ -24,9 +26,15 @@ public sealed class BotPlayer
     private const double TapSettleSeconds = 1.1;
     private const double DeckSettleSeconds = 0.9;
     private const double BuySettleSeconds = 1.5;
+    private const string WildCardButtonName = "WildCardButton";
+
+    private const int VideoEveryWins = 4;
 
     private readonly HeadlessHost headless;
     private SolitaireLevelController? lastLevel;
+    private int wins;
+    private bool videoTried;
+    private bool watchingVideo;
 
     public BotPlayer(HeadlessHost headless) => this.headless = headless;
 
@@ -64,6 +72,7 @@ public sealed class BotPlayer
     public BotLevelResult? PlayLevel(out string error)
     {
         var level = lastLevel!;
+        videoTried = false;
         var number = Host.Services.Get<PlayerProgressSO>().currentLevel;
         var start = Host.Clock.UnscaledTime;
         var end = start + LevelBudgetSeconds;
@@ -122,6 +131,12 @@ public sealed class BotPlayer
             return true;
         }
 
+        if (CanPlayWildCard(level) && TryClick(WildCardButtonName))
+        {
+            headless.Advance(TapSettleSeconds);
+            return true;
+        }
+
         var deck = level.deckController;
         if (deck.cardsInDeck.Count > 0)
         {
@@ -151,6 +166,12 @@ public sealed class BotPlayer
         headless.Frame();
         return false;
     }
+
+    // A wild card from the stock, never bought, and never on another wild card.
+    private static bool CanPlayWildCard(SolitaireLevelController level) =>
+        level.wildCardController is { isGameFinished: false } wild
+        && wild.wildCardCurrencySo.GetCurrentNumberOfWildCards() > 0
+        && level.baseController.CanPlayOnBaseCard(BaseController.WildCardNumber);
 
     private bool CanPay(Plus5Controller offer) =>
         offer.isFirstFreeActive || offer.plus5CurrencySo.GetNumberOfFreePlus5() > 0 || offer.coinsController.GetCurrentCoinsValue() >= offer.currentPrice;
@@ -200,9 +221,22 @@ public sealed class BotPlayer
     /// <summary>Once the end screen is up: continue from a win, back to the map from a fail. Null while it is not up yet.</summary>
     private bool? Leave(SolitaireLevelController level)
     {
-        if (level.endMenuComplete is { isShown: true } && TryClick(LevelEndScreenRig.ContinueButtonName) && level.IsLeaving)
+        if (level.endMenuComplete is { isShown: true })
         {
-            return true;
+            // Now and then the video bonus, watched to the end; its reward leads back to the map.
+            if (!videoTried && wins % VideoEveryWins == VideoEveryWins - 1 && TryClick(LevelEndScreenRig.VideoButtonName))
+            {
+                videoTried = true;
+                watchingVideo = true;
+                headless.Frame();
+                return null;
+            }
+
+            if (level.IsLeaving || (TryClick(LevelEndScreenRig.ContinueButtonName) && level.IsLeaving))
+            {
+                wins++;
+                return true;
+            }
         }
 
         if (level.endMenuFail is { isShown: true } && TryClick(LevelEndScreenRig.FailMapButtonName) && level.IsLeaving)
@@ -269,6 +303,13 @@ public sealed class BotPlayer
             return false;
         }
 
+        if (watchingVideo && Host.Services.Get<TestAdScreen>().Current is { Kind: AdKind.Rewarded, IsWatched: false })
+        {
+            headless.Frame();
+            return true;
+        }
+
+        watchingVideo = false;
         TryClick("TestAdCloseButton");
         headless.Frame();
         return true;
