@@ -47,6 +47,7 @@ public sealed class RaylibBackend : IHostBackend
         logicalWidth = options.LogicalWidth;
         logicalHeight = options.LogicalHeight;
 
+        SoftwareGlThreads = Rendering.SoftwareGlThreads.Apply(options.SoftwareGlThreads);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
@@ -79,6 +80,9 @@ public sealed class RaylibBackend : IHostBackend
     public static void Prepare(RaylibBackendOptions options) => Interlocked.CompareExchange(ref earlyFont, FontBake.Start(options.FontPath), null);
 
     public bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>The software rasteriser's thread count this window set; null where a GPU draws or the player chose it.</summary>
+    public int? SoftwareGlThreads { get; }
 
     /// <summary>The font file text is drawn with; null when Raylib's built-in font is used.</summary>
     public string? FontPath => font.Path;

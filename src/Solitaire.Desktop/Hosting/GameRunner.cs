@@ -100,6 +100,11 @@ internal static class GameRunner
             log.Warning("mouse buttons are read once a frame here: a very quick click may be missed");
         }
 
+        if (raylib?.SoftwareGlThreads is { } glThreads)
+        {
+            log.Info($"software GL: {glThreads} rasteriser threads");
+        }
+
         if (raylib is not null && !raylib.SoundAvailable)
         {
             log.Info("sound is off: no audio device could be opened");
@@ -144,7 +149,7 @@ internal static class GameRunner
         if (raylib is not null)
         {
             var (count, bytes) = raylib.SpriteTextureMemory;
-            log.Info($"sprite textures: {count}, {bytes / 1024} KB; managed heap: {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} KB");
+            log.Info($"sprite textures: {count}, {bytes / 1024} KB; managed heap: {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} KB; frames: {pacer.Frames}, late: {pacer.LateFrames}");
         }
 
         host.Pause(true);

@@ -98,7 +98,7 @@ internal sealed class SpriteTextures : IDisposable
     // View pixels per sprite pixel where it is drawn; the transform's scale (flips, pops) is left out.
     private static float ScaleFor(Sprite sprite, Vector2 drawnPixels)
     {
-        var scale = MathF.Max(MathF.Abs(drawnPixels.X) / sprite.PixelWidth, MathF.Abs(drawnPixels.Y) / sprite.PixelHeight);
+        var scale = sprite.DetailScale * MathF.Max(MathF.Abs(drawnPixels.X) / sprite.PixelWidth, MathF.Abs(drawnPixels.Y) / sprite.PixelHeight);
         if (!(scale > 0f))
         {
             scale = 1f;
