@@ -65,7 +65,7 @@ public sealed class RaylibBackend : IHostBackend
         // Flipped sprites turn their triangles around; draw both faces.
         Rlgl.DisableBackfaceCulling();
 
-        view = Rl.LoadRenderTexture(logicalWidth, logicalHeight);
+        view = ColorTarget.Load(logicalWidth, logicalHeight);
         Rl.SetTextureFilter(view.Texture, viewFilter);
         font = (Interlocked.Exchange(ref earlyFont, null) ?? FontBake.Start(options.FontPath)).Finish();
         blending = new Blending();
@@ -199,6 +199,8 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         // Render targets are stored bottom row first; a negative source height turns them upright.
+        // The view is opaque, so it is copied without blending.
+        Rlgl.DisableColorBlend();
         Rl.DrawTexturePro(
             view.Texture,
             new Rectangle(0, 0, logicalWidth, -logicalHeight),
@@ -206,6 +208,8 @@ public sealed class RaylibBackend : IHostBackend
             Vector2.Zero,
             0f,
             Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         GlfwWindowHooks.Damaged = false;
         Rl.EndDrawing();
     }
