@@ -47,6 +47,14 @@ public sealed class RaylibBackend : IHostBackend
         logicalWidth = options.LogicalWidth;
         logicalHeight = options.LogicalHeight;
 
+        // Raylib goes on after GLFW fails to start and crashes; without a display there is nothing to try.
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException("Could not open a window: no display (neither DISPLAY nor WAYLAND_DISPLAY is set).");
+        }
+
         SoftwareGlThreads = Rendering.SoftwareGlThreads.Apply(options.SoftwareGlThreads);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
