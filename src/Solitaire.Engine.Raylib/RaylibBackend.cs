@@ -47,6 +47,15 @@ public sealed class RaylibBackend : IHostBackend
         logicalWidth = options.LogicalWidth;
         logicalHeight = options.LogicalHeight;
 
+        // Raylib goes on after GLFW fails to start and crashes; without a display there is nothing to try.
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException("Could not open a window: no display (neither DISPLAY nor WAYLAND_DISPLAY is set).");
+        }
+
+        SoftwareGlThreads = Rendering.SoftwareGlThreads.Apply(options.SoftwareGlThreads);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
@@ -64,7 +73,7 @@ public sealed class RaylibBackend : IHostBackend
         // Flipped sprites turn their triangles around; draw both faces.
         Rlgl.DisableBackfaceCulling();
 
-        view = Rl.LoadRenderTexture(logicalWidth, logicalHeight);
+        view = ColorTarget.Load(logicalWidth, logicalHeight);
         Rl.SetTextureFilter(view.Texture, viewFilter);
         font = (Interlocked.Exchange(ref earlyFont, null) ?? FontBake.Start(options.FontPath)).Finish();
         blending = new Blending();
@@ -79,6 +88,9 @@ public sealed class RaylibBackend : IHostBackend
     public static void Prepare(RaylibBackendOptions options) => Interlocked.CompareExchange(ref earlyFont, FontBake.Start(options.FontPath), null);
 
     public bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>The software rasteriser's thread count this window set; null where a GPU draws or the player chose it.</summary>
+    public int? SoftwareGlThreads { get; }
 
     /// <summary>The font file text is drawn with; null when Raylib's built-in font is used.</summary>
     public string? FontPath => font.Path;
@@ -195,6 +207,8 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         // Render targets are stored bottom row first; a negative source height turns them upright.
+        // The view is opaque, so it is copied without blending.
+        Rlgl.DisableColorBlend();
         Rl.DrawTexturePro(
             view.Texture,
             new Rectangle(0, 0, logicalWidth, -logicalHeight),
@@ -202,6 +216,8 @@ public sealed class RaylibBackend : IHostBackend
             Vector2.Zero,
             0f,
             Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         GlfwWindowHooks.Damaged = false;
         Rl.EndDrawing();
     }

@@ -20,6 +20,12 @@ public sealed class RaylibBackendOptions
     /// <summary>A TTF to use instead of searching the system; ignored when it does not exist.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>
+    /// Threads of the software rasteriser where the machine has no GPU. Four draw the deal with as few
+    /// late frames as every core does, at about two thirds of the CPU; two use less but drop frames.
+    /// </summary>
+    public int SoftwareGlThreads { get; init; } = 4;
+
     /// <summary>Opens the audio device; off gives a silent output.</summary>
     public bool EnableAudio { get; init; } = true;
 }

@@ -40,9 +40,9 @@ public sealed class LocalServices : IDisposable
 
     public IcmpPing Ping { get; } = new();
 
-    /// <param name="remoteConfigSource">A JSON file or an http(s) address; null when there is none.</param>
-    public static LocalServices Open(string dataFolder, string? remoteConfigSource, IDeviceClock clock, Log log) =>
-        new(dataFolder, remoteConfigSource is { Length: > 0 } ? RemoteConfigSource.Parse(remoteConfigSource) : null, clock, log);
+    /// <param name="remoteConfigSource">Already parsed, so a bad one is found before anything opens; null when there is none.</param>
+    public static LocalServices Open(string dataFolder, RemoteConfigSource? remoteConfigSource, IDeviceClock clock, Log log) =>
+        new(dataFolder, remoteConfigSource, clock, log);
 
     /// <summary>Writes out queued events and buffered preferences, then closes the files.</summary>
     public void Dispose()

@@ -13,14 +13,26 @@ internal sealed class FramePacer
     private double due;
     private double lastStart;
 
+    /// <summary>Frames begun more than a whole period after they were due.</summary>
+    public int LateFrames { get; private set; }
+
+    public int Frames { get; private set; }
+
     /// <summary>Sleeps until the next frame is due and returns the real seconds since the previous one began.</summary>
     public float WaitForNextFrame(int framesPerSecond)
     {
         var period = 1.0 / Math.Max(1, framesPerSecond);
         due += period;
         var now = clock.Elapsed.TotalSeconds;
+        Frames++;
         if (due < now - period)
         {
+            // The first frame has no beat to be late for.
+            if (Frames > 1)
+            {
+                LateFrames++;
+            }
+
             due = now;
         }
 

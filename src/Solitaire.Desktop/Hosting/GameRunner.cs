@@ -21,21 +21,21 @@ internal static class GameRunner
     public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
     {
         // The slow parts of start-up run beside the rest from the first moment: the boards are read
-        // while the folders are checked, and the font is baked while the services open and the window appears.
+        // while the paths are checked, the font is baked and the services open while the window appears.
         var windowOptions = new RaylibBackendOptions { Title = WindowTitle };
         if (!options.Headless)
         {
             RaylibBackend.Prepare(windowOptions);
         }
 
-        var boards = BackgroundLoad<BoardDataCollection>.Start(() => BoardCollectionLoader.LoadFolder(GameScenes.BoardsFolder), "boards");
+        var boardLoad = BackgroundLoad<BoardDataCollection>.Start(() => BoardCollectionLoader.LoadFolder(GameScenes.BoardsFolder), "boards");
         var deviceClock = new SystemDeviceClock();
-        if (StartupChecks.Run(options, boards, deviceClock, stderr) is not { } checkedStart)
+        if (StartupChecks.Run(options, deviceClock, stderr) is not { } paths)
         {
             return GameOptionsParser.UsageExitCode;
         }
 
-        var dataDir = checkedStart.DataDir;
+        var dataDir = paths.DataDir;
         var log = new Log { MinimumLevel = LogLevel.Info };
         using var logFile = new LogFileWriter(dataDir, deviceClock);
         log.AddSink(logFile.Write);
@@ -61,10 +61,10 @@ internal static class GameRunner
             }
         }
 
-        LocalServices services;
+        RemoteConfigSource? remoteSource;
         try
         {
-            services = LocalServices.Open(dataDir, options.RemoteConfig, deviceClock, log);
+            remoteSource = options.RemoteConfig is { Length: > 0 } remote ? RemoteConfigSource.Parse(remote) : null;
         }
         catch (ArgumentException e)
         {
@@ -72,9 +72,34 @@ internal static class GameRunner
             return GameOptionsParser.UsageExitCode;
         }
 
-        using var disposeServices = services;
+        var servicesLoad = BackgroundLoad<LocalServices>.Start(() => LocalServices.Open(dataDir, remoteSource, deviceClock, log), "services");
+        IHostBackend backend;
+        try
+        {
+            backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(windowOptions);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A bad board is the start's own fault and is told first; no display is the machine's.
+            var boardProblem = StartupChecks.JoinBoards(boardLoad, out _);
+            servicesLoad.Join().Dispose();
+            stderr.WriteLine(boardProblem ?? e.Message);
+            logFile.Write(new LogEntry(LogLevel.Error, boardProblem ?? e.Message));
+            return boardProblem is not null ? GameOptionsParser.UsageExitCode : 1;
+        }
 
-        IHostBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(windowOptions);
+        // The window is open but nothing is drawn yet: a bad board closes it at once.
+        if (StartupChecks.JoinBoards(boardLoad, out var boards) is { } problem)
+        {
+            backend.Dispose();
+            servicesLoad.Join().Dispose();
+            stderr.WriteLine(problem);
+            logFile.Write(new LogEntry(LogLevel.Error, problem));
+            return GameOptionsParser.UsageExitCode;
+        }
+
+        using var disposeServices = servicesLoad.Join();
+        var services = disposeServices;
         using var host = new GameHost(backend, services.Preferences, options.Seed, log) { Replay = script };
         log.Info($"data folder: {dataDir}");
 
@@ -84,9 +109,9 @@ internal static class GameRunner
         }
 
         host.Services.Set<IRemoteConfigService>(services.RemoteConfig);
-        ServiceWiring.AddNetworkAndTime(host, services, deviceClock, checkedStart.TimeSources);
+        ServiceWiring.AddNetworkAndTime(host, services, deviceClock, paths.TimeSources);
         TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, deviceClock, host.MainThread, log);
-        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath, TutorialsSeen: options.TutorialsSeen), checkedStart.Boards);
+        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath, TutorialsSeen: options.TutorialsSeen), boards!);
         host.Scenes.LoadScene(GameScenes.Boot);
         if (options.ShowAd is { } adKind)
         {
@@ -98,6 +123,11 @@ internal static class GameRunner
         if (raylib is not null && !raylib.HearsEveryClick)
         {
             log.Warning("mouse buttons are read once a frame here: a very quick click may be missed");
+        }
+
+        if (raylib?.SoftwareGlThreads is { } glThreads)
+        {
+            log.Info($"software GL: {glThreads} rasteriser threads");
         }
 
         if (raylib is not null && !raylib.SoundAvailable)
@@ -144,7 +174,7 @@ internal static class GameRunner
         if (raylib is not null)
         {
             var (count, bytes) = raylib.SpriteTextureMemory;
-            log.Info($"sprite textures: {count}, {bytes / 1024} KB; managed heap: {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} KB");
+            log.Info($"sprite textures: {count}, {bytes / 1024} KB; managed heap: {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} KB; frames: {pacer.Frames}, late: {pacer.LateFrames}");
         }
 
         host.Pause(true);

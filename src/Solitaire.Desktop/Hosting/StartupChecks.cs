@@ -10,18 +10,19 @@ using Solitaire.Platform.Network;
 namespace Solitaire.Desktop.Hosting;
 
 /// <summary>
-/// What must hold before a window opens: a data folder that is a writable folder with folders
-/// (not files) for the log and analytics, a screenshot path that can become a file, usable time
-/// sources and level boards that load. A start that cannot work gets one message naming the path, on stderr and,
-/// where the log can be opened, in the log, and exit code 2. All cheap: the boards are read on
-/// their own thread from launch, joined here and handed on.
+/// What must hold for a start to work: a data folder that is a writable folder with folders (not
+/// files) for the log and analytics, a screenshot path that can become a file, usable time sources
+/// and level boards that load. A start that cannot work gets one message naming the path, on stderr
+/// and, where the log can be opened, in the log, and exit code 2. The paths are checked before a
+/// window opens; the boards are read on their own thread from launch and joined once the window is
+/// open, so a bad board closes the window before anything is drawn.
 /// </summary>
 internal static class StartupChecks
 {
     public const string LogsFolderName = "logs";
 
-    /// <summary>The data folder and the boards, or null after the message has been written.</summary>
-    public static CheckedStart? Run(GameOptions options, BackgroundLoad<BoardDataCollection> boardLoad, IDeviceClock clock, TextWriter stderr)
+    /// <summary>The data folder and the time sources, or null after the message has been written.</summary>
+    public static CheckedPaths? Run(GameOptions options, IDeviceClock clock, TextWriter stderr)
     {
         string? logPath = null;
         var problem = CheckDataFolder(options.DataDir, ref logPath, out var dataDir)
@@ -32,31 +33,47 @@ internal static class StartupChecks
             timeSources = TimeSourceEnvironment.Read(Environment.GetEnvironmentVariable, out problem);
         }
 
-        BoardDataCollection? boards = null;
         if (problem is null)
         {
-            problem = JoinBoards(boardLoad, out boards);
+            return new CheckedPaths(dataDir!, timeSources!);
         }
 
-        if (problem is null)
-        {
-            return new CheckedStart(dataDir!, boards!, timeSources!);
-        }
-
-        stderr.WriteLine(problem);
-        if (logPath is not null)
-        {
-            try
-            {
-                File.AppendAllText(logPath, LogFileWriter.Line(clock.UtcNow, LogLevel.Error, problem) + Environment.NewLine);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                stderr.WriteLine($"(the log {logPath} could not be written either: {e.Message})");
-            }
-        }
-
+        Report(problem, logPath, clock, stderr);
         return null;
+    }
+
+    /// <summary>Waits for the boards read since launch; the problem to report when they cannot be used, else null.</summary>
+    public static string? JoinBoards(BackgroundLoad<BoardDataCollection> boardLoad, out BoardDataCollection? boards)
+    {
+        boards = null;
+        try
+        {
+            boards = boardLoad.Join();
+            return null;
+        }
+        catch (InvalidDataException e)
+        {
+            return $"The level boards in {GameScenes.BoardsFolder} cannot be used: {e.Message}";
+        }
+    }
+
+    /// <summary>Writes a start-up problem on stderr and, where it can be opened, in the log.</summary>
+    private static void Report(string problem, string? logPath, IDeviceClock clock, TextWriter stderr)
+    {
+        stderr.WriteLine(problem);
+        if (logPath is null)
+        {
+            return;
+        }
+
+        try
+        {
+            File.AppendAllText(logPath, LogFileWriter.Line(clock.UtcNow, LogLevel.Error, problem) + Environment.NewLine);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"(the log {logPath} could not be written either: {e.Message})");
+        }
     }
 
     private static string? CheckDataFolder(string? requested, ref string? logPath, out string? dataDir)
@@ -148,20 +165,6 @@ internal static class StartupChecks
         return folder is not null && !Directory.Exists(folder)
             ? $"--screenshot {path}: the folder {folder} does not exist, so the PNG cannot be written there."
             : null;
-    }
-
-    private static string? JoinBoards(BackgroundLoad<BoardDataCollection> boardLoad, out BoardDataCollection? boards)
-    {
-        boards = null;
-        try
-        {
-            boards = boardLoad.Join();
-            return null;
-        }
-        catch (InvalidDataException e)
-        {
-            return $"The level boards in {GameScenes.BoardsFolder} cannot be used: {e.Message}";
-        }
     }
 
     private static string SafeFullPath(string path)

@@ -11,7 +11,7 @@ namespace Solitaire.Engine.Raylib.Rendering;
 /// is drawn in the view: sampling a larger texture costs every frame. It is painted at twice that
 /// size for smooth edges and halved once, so the frames sample a texture that matches the screen.
 /// A sprite later drawn much larger is painted again at that size. Only the picture is kept: the
-/// render targets' framebuffers and depth buffers are let go at once. Textures come out of render
+/// render targets' framebuffers are let go at once. Textures come out of render
 /// targets, so they are stored bottom row first (v up) and hold premultiplied alpha.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
@@ -98,7 +98,7 @@ internal sealed class SpriteTextures : IDisposable
     // View pixels per sprite pixel where it is drawn; the transform's scale (flips, pops) is left out.
     private static float ScaleFor(Sprite sprite, Vector2 drawnPixels)
     {
-        var scale = MathF.Max(MathF.Abs(drawnPixels.X) / sprite.PixelWidth, MathF.Abs(drawnPixels.Y) / sprite.PixelHeight);
+        var scale = sprite.DetailScale * MathF.Max(MathF.Abs(drawnPixels.X) / sprite.PixelWidth, MathF.Abs(drawnPixels.Y) / sprite.PixelHeight);
         if (!(scale > 0f))
         {
             scale = 1f;
@@ -116,7 +116,7 @@ internal sealed class SpriteTextures : IDisposable
 
         // Bilinear samples between each 2x2 block average it: the halved picture keeps soft edges.
         Rl.SetTextureFilter(large, TextureFilter.Bilinear);
-        var target = Rl.LoadRenderTexture(width, height);
+        var target = ColorTarget.Load(width, height);
         Rl.BeginTextureMode(target);
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.DisableColorBlend();
@@ -136,7 +136,7 @@ internal sealed class SpriteTextures : IDisposable
 
     private Texture2D PaintAt(Sprite sprite, int width, int height)
     {
-        var target = Rl.LoadRenderTexture(width, height);
+        var target = ColorTarget.Load(width, height);
         canvas.Begin(sprite.PixelWidth, sprite.PixelHeight, (float)width / sprite.PixelWidth);
         Rl.BeginTextureMode(target);
         var painted = false;
@@ -157,7 +157,7 @@ internal sealed class SpriteTextures : IDisposable
             }
         }
 
-        // Keeps the colour texture, frees the framebuffer and its depth buffer.
+        // Keeps the colour texture, frees the framebuffer.
         Rlgl.UnloadFramebuffer(target.Id);
         return target.Texture;
     }

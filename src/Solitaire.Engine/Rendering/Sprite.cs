@@ -32,6 +32,12 @@ public sealed class Sprite
 
     public Action<ISpriteCanvas> Paint { get; }
 
+    /// <summary>
+    /// Share of the drawn size a backend stores the picture at. Soft pictures without fine detail
+    /// (clouds, glows) look the same stored smaller and smoothed up, in a fraction of the memory.
+    /// </summary>
+    public float DetailScale { get; init; } = 1f;
+
     /// <summary>Size in world units when drawn at scale 1.</summary>
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
 

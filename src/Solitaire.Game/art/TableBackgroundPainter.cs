@@ -10,6 +10,9 @@ internal static class TableBackgroundPainter
     public const int PixelHeight = 540;
     public const float PixelsPerUnit = 54f;
 
+    /// <summary>The felt is a smooth gradient under a faint weave: stored at half the drawn size it looks the same.</summary>
+    public const float StoredShare = 0.5f;
+
     private const int Rings = 48;
     private const int WeaveDots = 2600;
 

@@ -13,12 +13,15 @@ internal static class CloudPainter
 
     private const float BodyShare = 0.62f;
 
+    // The banks are soft all over: stored at half their drawn size they look the same in a quarter of the memory.
+    private const float StoredShare = 0.5f;
+
     private static readonly Color Light = new(1f, 1f, 1f);
     private static readonly Color EdgeShade = new(0.84f, 0.88f, 0.96f);
     private static readonly Color InnerShade = new(0.93f, 0.95f, 0.99f);
 
     public static Sprite Bank(string name, bool edgeOnLeft, int seed) =>
-        new(name, PixelSize, PixelSize, canvas => Paint(canvas, edgeOnLeft, seed));
+        new(name, PixelSize, PixelSize, canvas => Paint(canvas, edgeOnLeft, seed)) { DetailScale = StoredShare };
 
     private static void Paint(ISpriteCanvas canvas, bool edgeOnLeft, int seed)
     {

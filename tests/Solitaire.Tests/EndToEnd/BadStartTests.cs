@@ -100,6 +100,25 @@ public sealed class BadStartTests : IDisposable
         }
     }
 
+    // With a display the window opens while the boards are still read; a broken one must still end the start.
+    [SkippableFact]
+    public void A_broken_board_found_once_the_window_is_open_still_exits_with_2_and_its_message()
+    {
+        Skip.If(DesktopProcess.FindOnPath("xvfb-run") is null, "xvfb-run is not installed, so no virtual display can be had (.ci/run installs it)");
+        Skip.IfNot(File.Exists(DesktopProcess.DesktopDll), "the game has not been built at " + DesktopProcess.DesktopDll);
+        var data = temp.File("data");
+        var game = CopyOfTheGame();
+        File.WriteAllText(Path.Combine(BoardsOf(game), "05_low_wave.json"), "{\"id\": 5, \"cardsOnBoard\": [");
+        var expected = $"The level boards in {BoardsOf(game)} cannot be used: 05_low_wave.json: Not a board:";
+
+        var (exitCode, output) = DesktopProcess.Run(game, ["--data-dir", data, "--quit-after", "20"], withDisplay: true, TimeSpan.FromSeconds(60));
+
+        Assert.True(exitCode == 2, $"exit code {exitCode}:\n{output}");
+        Assert.Contains(expected, output, StringComparison.Ordinal);
+        Assert.Contains(expected, File.ReadAllText(Path.Combine(data, "logs", "game.log")), StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", output, StringComparison.Ordinal);
+    }
+
     // Root writes through permission bits, so for root a folder of the kernel's stands in.
     private string UnwritableFolder()
     {

@@ -1,0 +1,6 @@
+using Solitaire.Platform.Network;
+
+namespace Solitaire.Desktop.Hosting;
+
+/// <summary>What the path checks found usable before a window opens: the data folder and the time sources.</summary>
+internal sealed record CheckedPaths(string DataDir, TimeSourceSettings TimeSources);

@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+
+namespace Solitaire.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Without a GPU, Mesa's software rasteriser starts a thread per core and spreads every frame over
+/// all of them: a card game then keeps the whole machine busy while cards move. It reads its thread
+/// count from the environment when the GL context is made, so the count is set just before, only
+/// where no GPU render node exists (or software GL is forced) and the player has not chosen one.
+/// </summary>
+internal static partial class SoftwareGlThreads
+{
+    public const string Variable = "LP_NUM_THREADS";
+
+    /// <summary>The count chosen for software GL; null where the machine has a GPU or the player set one.</summary>
+    public static int? Choose(Func<string, string?> environment, bool hasRenderNode, int threads)
+    {
+        if (!string.IsNullOrEmpty(environment(Variable)))
+        {
+            return null;
+        }
+
+        var forced = environment("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } value && value != "0" && value != "false";
+        return forced || !hasRenderNode ? threads : null;
+    }
+
+    /// <summary>Sets the count in the process's native environment, where Mesa reads it; returns what was set.</summary>
+    public static int? Apply(int threads)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        var count = Choose(Environment.GetEnvironmentVariable, HasRenderNode(), threads);
+        if (count is { } n)
+        {
+            // Environment.SetEnvironmentVariable changes only the runtime's copy, not the C library's.
+            _ = SetEnv(Variable, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+        }
+
+        return count;
+    }
+
+    private static bool HasRenderNode()
+    {
+        try
+        {
+            return Directory.Exists("/dev/dri") && Directory.GetFiles("/dev/dri", "renderD*").Length > 0;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+}
