@@ -177,7 +177,6 @@ public static class LevelScene
     /// </summary>
     private static CoinsController Coins(Scene scene, Transform deck, GameArt art, ShopArt shopArt, GameEconomy economy, FirebaseEventService? events, PlayerProgressSO progress, MenuController menus)
     {
-        var host = scene.Host;
         var chest = scene.CreateObject("CoinBar");
         chest.Transform.LocalPosition = CoinBarPosition;
         var body = scene.CreateObject("ChestBody", chest.Transform);
@@ -216,27 +215,9 @@ public static class LevelScene
             deckPosition = deck,
         });
 
-        var shopCanvas = Canvas.Create(scene, "ShopCanvas", 200);
-        var (shop, shopTitle) = ShopPopup.Build(scene, shopCanvas, host.Services.Get<ShopCatalogue>(), economy, art, shopArt, menus);
-
-        // Above the shop, so the balance stays in sight and counts up as coins are bought.
-        var topCanvas = Canvas.Create(scene, "TopBarCanvas", 300);
-        var (coinDisplay, balance, hint) = LevelTopBar.Build(scene, topCanvas, art, shopArt, progress);
-
-        var coins = scene.CreateObject("CoinsController").AddComponent(new CoinsController
-        {
-            coinsCurrencySO = economy.Coins,
-            coinBarController = coinBar,
-            collectCoinsParticlesController = particles,
-            firebaseEventService = events,
-            coinsText = balance,
-            exclamationMark = hint,
-            menuController = menus,
-            shopMenu = shop,
-            shopTitle = shopTitle,
-            iapControllerSO = host.Services.Find<IapControllerSO>(),
-        });
-        coinDisplay.OnClick.AddListener(() => coins.OpenShop(CoinsController.PlaceCoinDisplay));
+        var coins = CoinDisplayRig.Build(scene, economy, events, progress, menus);
+        coins.coinBarController = coinBar;
+        coins.collectCoinsParticlesController = particles;
         return coins;
     }
 

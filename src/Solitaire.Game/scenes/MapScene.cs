@@ -99,12 +99,9 @@ public static class MapScene
         var play = MapPlayButton.Build(scene, canvas, art, shopArt);
         SettingsRig.Build(scene, canvas.RectTransform, menus);
 
-        var shopCanvas = Canvas.Create(scene, "ShopCanvas", 200);
-        var (shop, shopTitle) = ShopPopup.Build(scene, shopCanvas, host.Services.Get<ShopCatalogue>(), economy, art, shopArt, menus);
+        var coins = CoinDisplayRig.Build(scene, economy, events, progress, menus);
         var chestCanvas = Canvas.Create(scene, "ChestCanvas", 250);
         var popup = ChestPopup.Build(scene, chestCanvas, art, shopArt, mapArt);
-        var topCanvas = Canvas.Create(scene, "TopBarCanvas", 300);
-        var (coinDisplay, balance, hint) = LevelTopBar.Build(scene, topCanvas, art, shopArt, progress);
 
         // Coins from the chest fly over the popup to the balance, in view pixels.
         var coinCanvas = Canvas.Create(scene, "FlyingCoinsCanvas", 350);
@@ -122,19 +119,7 @@ public static class MapScene
             coinsMadeInAdvance = 20,
         });
 
-        var coins = scene.CreateObject("CoinsController").AddComponent(new CoinsController
-        {
-            coinsCurrencySO = economy.Coins,
-            collectCoinsParticlesController = particles,
-            firebaseEventService = events,
-            coinsText = balance,
-            exclamationMark = hint,
-            menuController = menus,
-            shopMenu = shop,
-            shopTitle = shopTitle,
-            iapControllerSO = host.Services.Find<IapControllerSO>(),
-        });
-        coinDisplay.OnClick.AddListener(() => coins.OpenShop(CoinsController.PlaceCoinDisplay));
+        coins.collectCoinsParticlesController = particles;
 
         var rewards = scene.CreateObject("ProgressRewardController").AddComponent(new ProgressRewardController
         {
