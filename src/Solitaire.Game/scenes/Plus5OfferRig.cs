@@ -69,7 +69,7 @@ public sealed class Plus5OfferRig : Component
         });
 
         var endGame = ButtonRow(scene, canvas, "EndGameButtons", corner, shown: false);
-        var (end, _) = UiParts.TextButton(scene, EndGameButtonName, endGame.menuWindow!.Transform, art.Button, Color.FromBytes(200, 70, 50), "End level", Vector2.Zero, new Vector2(210f, 70f), 32f);
+        var (end, _) = UiParts.TextButton(scene, EndGameButtonName, endGame.menuWindow!.Transform, art.Button, Color.FromBytes(200, 70, 50), "End level", Vector2.Zero, new Vector2(180f, 70f), 30f);
         end.OnClick.AddListener(() =>
         {
             level.ButtonClickAudio();
@@ -107,7 +107,7 @@ public sealed class Plus5OfferRig : Component
 
     private static Menu ButtonRow(Scene scene, RectTransform canvas, string name, Vector2 corner, bool shown)
     {
-        var root = UiParts.Rect(scene, name, canvas, new Vector2(150f, 74f), new Vector2(220f, 80f), corner);
+        var root = UiParts.Rect(scene, name, canvas, new Vector2(120f, 74f), new Vector2(200f, 80f), corner);
         var window = UiParts.Stretch(scene, name + "Window", root);
         var menu = root.GameObject.AddComponent(new Menu { menuWindow = window.GameObject });
         if (shown)
