@@ -1,5 +1,6 @@
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Input;
+using Solitaire.Engine.Scenes;
 using Solitaire.Game.Ads;
 using Solitaire.Game.Boosters;
 using Solitaire.Game.Economy;
@@ -30,9 +31,14 @@ public sealed class BotPlayer
 
     private const int VideoEveryWins = 4;
 
+    // Long enough for the token to walk to its stop and for a chest there to open.
+    private const double MapWatchSeconds = 6;
+
     private readonly HeadlessHost headless;
     private SolitaireLevelController? lastLevel;
     private int wins;
+    private Scene? watchedMap;
+    private double playAllowedAt;
     private bool videoTried;
     private bool watchingVideo;
 
@@ -265,15 +271,33 @@ public sealed class BotPlayer
         return false;
     }
 
-    /// <summary>On a map: a chest waiting on the token is collected, then the play button starts the next level.</summary>
+    /// <summary>
+    /// On a map: a chest the token comes to is collected, then the play button starts the next
+    /// level. The button may show while the token still walks towards a chest, so, like a player,
+    /// the bot watches the token walk before it presses play.
+    /// </summary>
     private void CrossMap()
     {
-        if (!Host.Scenes.Active.Name.StartsWith("Map", StringComparison.Ordinal))
+        var scene = Host.Scenes.Active;
+        if (!scene.Name.StartsWith("Map", StringComparison.Ordinal))
         {
             return;
         }
 
-        if (TryClick(ChestPopup.CollectButtonName) || TryClick(MapScene.PlayButtonName))
+        if (!ReferenceEquals(scene, watchedMap))
+        {
+            watchedMap = scene;
+            playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
+        }
+
+        if (TryClick(ChestPopup.CollectButtonName))
+        {
+            playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
+            headless.Advance(0.5);
+            return;
+        }
+
+        if (Host.Clock.UnscaledTime >= playAllowedAt && TryClick(MapScene.PlayButtonName))
         {
             headless.Advance(0.5);
         }
