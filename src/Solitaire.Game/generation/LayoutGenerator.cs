@@ -67,7 +67,7 @@ public sealed class LayoutGenerator
 
         var root = new LayoutNode();
         root.SetData(board.cardsInDeck[0]);
-        var boardNodes = BuildCoveringTree(places, root);
+        var boardNodes = BuildCoveringTree(board, root);
 
         // One starter per streak, and room for the few helper and random cards added later.
         var deckNodes = new List<LayoutNode>(streakCardNumbers.Count + streakCardNumbers.Count / 2);
@@ -136,14 +136,17 @@ public sealed class LayoutGenerator
         AddRandomCards(deckNodes);
     }
 
-    private static List<LayoutNode> BuildCoveringTree(List<CardBoardData> places, LayoutNode root)
+    // Nodes start from the authored values, not from what an earlier deal left on the board: the
+    // walk can end before it reaches every place, and those places keep the value they start with.
+    private static List<LayoutNode> BuildCoveringTree(BoardData board, LayoutNode root)
     {
+        var places = board.cardsOnBoard;
         var boardNodes = new List<LayoutNode>(places.Count);
         for (var i = 0; i < places.Count; i++)
         {
             var place = places[i];
             var node = new LayoutNode();
-            node.SetData(place.cardData);
+            node.SetData(board.AuthoredValueOf(i));
             node.SetID(place.cardID);
             node.SetChildrenIDs(place.dependentCardsIDs);
             boardNodes.Add(node);

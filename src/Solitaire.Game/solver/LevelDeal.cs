@@ -6,7 +6,7 @@ namespace Solitaire.Game.Solver;
 
 /// <summary>
 /// A level dealt away from the scene, as its start deals it: the same board choice, generation
-/// and frozen picks, from a level list loaded fresh (generation rewrites the board it deals).
+/// and frozen picks. The deal rewrites the board's values, so read them before the next deal on it.
 /// </summary>
 public sealed class LevelDeal
 {
@@ -23,9 +23,9 @@ public sealed class LevelDeal
 
     /// <param name="generateNewOnRestart">The remote switch that gives each start counter its own deal.</param>
     /// <param name="frozenCards">The remote number of frozen cards for this level.</param>
-    public static LevelDeal Deal(BoardDataCollection freshBoards, int level, int startCounter, bool generateNewOnRestart, int frozenCards, Log log)
+    public static LevelDeal Deal(BoardDataCollection levelList, int level, int startCounter, bool generateNewOnRestart, int frozenCards, Log log)
     {
-        var boards = freshBoards.bardDatas;
+        var boards = levelList.bardDatas;
         var board = boards[SolitaireLevelController.BoardIndexForLevel(level, boards.Count, SolitaireLevelController.DefaultInitSeed)];
         if (level > boards.Count)
         {

@@ -52,7 +52,7 @@ public sealed class LevelSolver
     private long budget;
     private bool outOfBudget;
 
-    /// <param name="tableBits">The failed-position table holds 2^tableBits entries of 16 bytes.</param>
+    /// <param name="tableBits">The failed-position table takes 2^tableBits × 16 bytes.</param>
     public LevelSolver(int tableBits = 20)
     {
         failed = new FailedPositionTable(tableBits);
@@ -187,7 +187,7 @@ public sealed class LevelSolver
         // Between two runs of plays lies a turn or a thaw, so the runs the cards left need bound the
         // turns. Cheaper to find again than to keep in the table.
         var runStarts = 1 + BitOperations.PopCount(frozen);
-        if (next + Math.Max(0, RunsNeeded() - runStarts) > Math.Min(turnLimit, deckLength) || HasStrandedCard(next, runStarts))
+        if (RunsNeeded() > runStarts + UsefulTurnsLeft(next) || HasStrandedCard(next, runStarts))
         {
             return false;
         }
@@ -198,6 +198,7 @@ public sealed class LevelSolver
             return false;
         }
 
+        var nodesBefore = nodes;
         var count = pileSize > 0 ? ListMoves(cleared, frozen, depth * MovesPerDepth) : 0;
         var first = depth * MovesPerDepth;
         for (var m = 0; m < count; m++)
@@ -250,10 +251,36 @@ public sealed class LevelSolver
 
         if (!outOfBudget)
         {
-            failed.Add(cleared, key);
+            failed.Add(cleared, key, nodes - nodesBefore);
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The turns still allowed whose card could start a run: a deck card with neither neighbour
+    /// left on the board never will, as the board only loses cards. Past the turn limit only the
+    /// earliest useful cards can be turned.
+    /// </summary>
+    private int UsefulTurnsLeft(int next)
+    {
+        var allowed = Math.Min(turnLimit, deckLength) - next;
+        if (allowed <= 0)
+        {
+            return 0;
+        }
+
+        var fromHere = next * (CardNumbers.King + 1);
+        var useful = deckFromByRank[fromHere + SolverDeal.WildRank];
+        for (var r = CardNumbers.Ace; r <= CardNumbers.King; r++)
+        {
+            if (leftByRank[CardNumbers.Up(r)] + leftByRank[CardNumbers.Down(r)] > 0)
+            {
+                useful += deckFromByRank[fromHere + r];
+            }
+        }
+
+        return Math.Min(allowed, useful);
     }
 
     /// <summary>

@@ -56,13 +56,52 @@ public sealed partial class BoardData
     [JsonIgnore]
     public Func<PlusFiveChances>? PlusFiveChanceSource { get; set; }
 
-    public void ResetAllCards() => cardsOnBoard.Clear();
+    // A deal rewrites the places' values, and the level list lives for the whole run; the places a
+    // deal does not reach must show the same values on every deal, so each deal starts from these.
+    private CardData[]? authoredValues;
 
-    public void SetCardOnBoard(CardBoardData cardBoardData) => cardsOnBoard.Add(cardBoardData);
+    public void ResetAllCards()
+    {
+        cardsOnBoard.Clear();
+        authoredValues = null;
+    }
+
+    public void SetCardOnBoard(CardBoardData cardBoardData)
+    {
+        cardsOnBoard.Add(cardBoardData);
+        authoredValues = null;
+    }
 
     public List<CardBoardData> GetCardsData() => cardsOnBoard;
 
-    public void SetCardsData(List<CardBoardData> cards) => cardsOnBoard = cards;
+    /// <summary>Takes a deal's places; a new list of places is a new board, whose values count as its own.</summary>
+    public void SetCardsData(List<CardBoardData> cards)
+    {
+        if (!ReferenceEquals(cards, cardsOnBoard))
+        {
+            authoredValues = null;
+        }
+
+        cardsOnBoard = cards;
+    }
+
+    /// <summary>
+    /// The value place i had before the first deal on this board changed it: a copy, so playing a
+    /// card (a wild card changes its value) cannot reach it.
+    /// </summary>
+    public CardData AuthoredValueOf(int place)
+    {
+        if (authoredValues is null)
+        {
+            authoredValues = new CardData[cardsOnBoard.Count];
+            for (var i = 0; i < authoredValues.Length; i++)
+            {
+                authoredValues[i] = new CardData(cardsOnBoard[i].cardData);
+            }
+        }
+
+        return authoredValues[place];
+    }
 
     public List<CardData> GetDeckCardsData() => cardsInDeck;
 

@@ -107,11 +107,13 @@ public sealed class LevelSolverTests
         Assert.True(first.LeastTurns >= least.LeastTurns);
     }
 
-    [Fact]
-    public void Random_small_deals_get_the_same_answers_as_trying_every_line()
+    // Numbers around the King and Ace, so that plays, wraps and thaws are common; and numbers with
+    // gaps, so that deck cards often have no neighbour left on the board.
+    [Theory]
+    [InlineData(new[] { 11, 12, 13, 1, 2, 3 }, 400)]
+    [InlineData(new[] { 1, 2, 3, 5, 6, 9, 10, 13 }, 150)]
+    public void Random_small_deals_get_the_same_answers_as_trying_every_line(int[] numbers, int fewestWinnable)
     {
-        // Numbers around the King and Ace, so that plays, wraps and thaws are common.
-        int[] numbers = [11, 12, 13, 1, 2, 3];
         var random = new Random(20261223);
         var solver = new LevelSolver(14);
         var winnable = 0;
@@ -144,7 +146,7 @@ public sealed class LevelSolverTests
         }
 
         // Both answers must be well represented for the comparison to mean anything.
-        Assert.InRange(winnable, 400, 1600);
+        Assert.InRange(winnable, fewestWinnable, 1600);
     }
 
     [Fact]
