@@ -16,9 +16,17 @@ namespace Solitaire.Game.Ui;
 public sealed class ToastPresenter : Component, IToastService
 {
     public const float FadeInSeconds = 0.25f;
-    public const float StaySeconds = 2.5f;
     public const float FadeOutSeconds = 0.35f;
-    public const float TotalSeconds = FadeInSeconds + StaySeconds + FadeOutSeconds;
+
+    /// <summary>The shortest stay; a longer notice stays as long as it takes to read it.</summary>
+    public const float MinimumStaySeconds = 2.5f;
+
+    // About 180 words a minute.
+    public const float ReadingCharactersPerSecond = 15f;
+
+    // A frame that stalls (loading at start-up) counts as no more than this, so a notice is not
+    // gone before the window could show it.
+    private const float LongestCountedFrame = 0.1f;
 
     /// <summary>Over the clouds, so a notice shown during a scene change is still read.</summary>
     public const int SortingOrder = 2000;
@@ -42,6 +50,7 @@ public sealed class ToastPresenter : Component, IToastService
     private Text text = null!;
     private bool showing;
     private float shownFor;
+    private float totalSeconds;
 
     private ToastPresenter()
     {
@@ -77,8 +86,8 @@ public sealed class ToastPresenter : Component, IToastService
             Begin(next);
         }
 
-        shownFor += Host.Clock.UnscaledDeltaTime;
-        if (shownFor >= TotalSeconds)
+        shownFor += Math.Min(Host.Clock.UnscaledDeltaTime, LongestCountedFrame);
+        if (shownFor >= totalSeconds)
         {
             showing = false;
             panel.GameObject.SetActive(false);
@@ -88,10 +97,16 @@ public sealed class ToastPresenter : Component, IToastService
         SetAlpha(Alpha(shownFor));
     }
 
-    private static float Alpha(float t) =>
+    /// <summary>How long <paramref name="message"/> is on screen, fades included.</summary>
+    public static float TotalSecondsFor(string message) =>
+        FadeInSeconds + StaySecondsFor(message) + FadeOutSeconds;
+
+    private static float StaySecondsFor(string message) => Math.Max(MinimumStaySeconds, message.Length / ReadingCharactersPerSecond);
+
+    private float Alpha(float t) =>
         t < FadeInSeconds ? t / FadeInSeconds
-        : t < FadeInSeconds + StaySeconds ? 1f
-        : 1f - ((t - FadeInSeconds - StaySeconds) / FadeOutSeconds);
+        : t < totalSeconds - FadeOutSeconds ? 1f
+        : (totalSeconds - t) / FadeOutSeconds;
 
     private void Build(Scene scene, Canvas canvas)
     {
@@ -143,6 +158,7 @@ public sealed class ToastPresenter : Component, IToastService
         text.Content = message;
         text.FontSize = size;
         shownFor = 0f;
+        totalSeconds = TotalSecondsFor(message);
         showing = true;
         SetAlpha(0f);
         panel.GameObject.SetActive(true);

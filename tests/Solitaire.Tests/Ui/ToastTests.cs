@@ -7,6 +7,7 @@ namespace Solitaire.Tests.Ui;
 
 public class ToastTests
 {
+    private const string NoAd = "There is no ad available, please try again later.";
     private const string LongNotice = "There was an error while loading, please try again later. There was an error with store, please try again later.";
 
     [Fact]
@@ -17,7 +18,7 @@ public class ToastTests
         var toasts = headless.Host.Services.Get<IToastService>();
         Assert.Same(presenter, toasts);
 
-        toasts.Show("There is no ad available, please try again later.");
+        toasts.Show(NoAd);
         var fromWorker = new Thread(() => toasts.Show(LongNotice));
         fromWorker.Start();
         fromWorker.Join();
@@ -32,7 +33,7 @@ public class ToastTests
         Assert.Equal(1f, text.Color.A);
         Assert.Contains(Drawn(headless), c => c == "There is no ad available, please try again later.");
 
-        headless.Advance(ToastPresenter.TotalSeconds - 1.0);
+        headless.Advance(ToastPresenter.TotalSecondsFor(NoAd) - 1.0);
         Assert.Equal(LongNotice, presenter.Current);
         headless.Advance(1.0);
         var pill = ((RectTransform)headless.Require("Toast").Transform).WorldRect;
@@ -40,9 +41,25 @@ public class ToastTests
         Assert.InRange(pill.XMax, 0f, headless.Host.Screen.Width);
         Assert.InRange(pill.Y, 1f, headless.Host.Screen.Height / 4f);
 
-        headless.Advance(ToastPresenter.TotalSeconds);
+        // The long notice stays as long as it takes to read it, well past the shortest stay.
+        headless.Advance(ToastPresenter.TotalSecondsFor(NoAd));
+        Assert.Equal(LongNotice, presenter.Current);
+        headless.Advance(ToastPresenter.TotalSecondsFor(LongNotice) - ToastPresenter.TotalSecondsFor(NoAd) - 0.8);
         Assert.Null(presenter.Current);
         Assert.Empty(Drawn(headless));
+    }
+
+    [Fact]
+    public void A_stalled_frame_at_start_up_does_not_use_up_a_notice()
+    {
+        using var headless = new HeadlessHost();
+        var presenter = ToastPresenter.Install(headless.Host);
+        presenter.Show(NoAd);
+        headless.Frame();
+
+        // One frame of five seconds, as when the first scene loads behind it.
+        headless.Host.Step(5f);
+        Assert.Equal(NoAd, presenter.Current);
     }
 
     private static List<string> Drawn(HeadlessHost headless)
