@@ -2,17 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Solitaire.Engine.Hosting;
-using Solitaire.Engine.Logging;
 using Solitaire.Engine.Paths;
-using Solitaire.Engine.Prefs;
-using Solitaire.Engine.Timing;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Map;
 using Solitaire.Game.Scenes;
-using Solitaire.Game.Services;
-using Solitaire.Platform;
 using TarvolinGames.Packages;
-using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Bench.Map;
 
@@ -33,36 +27,20 @@ public class MapFrameBenchmark
 
     private readonly List<double> bytesPerFrame = new();
     private readonly List<double> worstMilliseconds = new();
-    private string folder = null!;
-    private LocalServices services = null!;
+    private BenchGame game = null!;
     private HeadlessHost headless = null!;
 
     [IterationSetup]
     public void NewMap()
     {
-        folder = Directory.CreateTempSubdirectory("solitaire-bench-map-").FullName;
-        var log = new Log { MinimumLevel = LogLevel.Warning };
-        var clock = new SystemDeviceClock();
-        services = LocalServices.Open(folder, null, clock, log);
-        headless = new HeadlessHost(prefs: new MemoryPreferenceStore(), log: log);
+        game = new BenchGame(() =>
+        {
+            TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, PlayerProgressSO.CurrentLevelKey, 12);
+            TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, PlayerMovement.LastPlayerPositionKey, 2);
+            TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, ProgressRewardController.CollectedKey(2), 1);
+        });
+        headless = game.Headless;
         var host = headless.Host;
-        TarvolinGamesFirestorePlayerPrefs.Configure(host.Prefs, services.Documents, services.Authentication, clock, host.MainThread, log);
-        TarvolinGamesFirestorePlayerPrefs.Initialize(false);
-        TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, PlayerProgressSO.CurrentLevelKey, 12);
-        TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, PlayerMovement.LastPlayerPositionKey, 2);
-        TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, ProgressRewardController.CollectedKey(2), 1);
-
-        var defaults = new TarvolinGamesFirebaseRemoteConfig();
-        RemoteConfigDefaultsFile.LoadInto(defaults, RemoteConfigDefaultsFile.ShippedPath, log);
-        var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        defaults.defaultStringValues.ForEach(e => values[e.key] = e.value);
-        defaults.defaultIntValues.ForEach(e => values[e.key] = e.value);
-        services.RemoteConfig.SetDefaultsAsync(values).GetAwaiter().GetResult();
-        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = services.RemoteConfig;
-
-        GameScenes.Register(host, new GameSetup(folder, clock, services.Analytics));
-        host.Services.Get<IapControllerSO>().Initialize();
-        host.Services.Get<GameEconomy>().InitializeCurrencies();
         var progress = host.Services.Get<PlayerProgressSO>();
         progress.Initialize();
         host.Scenes.LoadScene(progress.GetCurrentMap());
@@ -72,13 +50,7 @@ public class MapFrameBenchmark
     }
 
     [IterationCleanup]
-    public void EndMap()
-    {
-        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
-        headless.Dispose();
-        services.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void EndMap() => game.Dispose();
 
     [GlobalCleanup]
     public void Report()

@@ -1,0 +1,57 @@
+using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Logging;
+using Solitaire.Engine.Prefs;
+using Solitaire.Engine.Timing;
+using Solitaire.Game.Economy;
+using Solitaire.Game.Scenes;
+using Solitaire.Game.Services;
+using Solitaire.Platform;
+using TarvolinGames.Packages;
+using TarvolinGames.Packages.ShopManager;
+
+namespace Solitaire.Bench;
+
+/// <summary>
+/// The game on a headless host as the start-up leaves it: local services in a scratch folder, saved
+/// settings, the shipped remote defaults, the scenes registered, the shop and the currencies initialised.
+/// </summary>
+internal sealed class BenchGame : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("solitaire-bench-").FullName;
+    private readonly LocalServices services;
+
+    /// <param name="seedSave">Writes saved values before the currencies and the level are read.</param>
+    public BenchGame(Action? seedSave = null)
+    {
+        var log = new Log { MinimumLevel = LogLevel.Warning };
+        var clock = new SystemDeviceClock();
+        services = LocalServices.Open(folder, null, clock, log);
+        Headless = new HeadlessHost(prefs: new MemoryPreferenceStore(), log: log);
+        var host = Headless.Host;
+        TarvolinGamesFirestorePlayerPrefs.Configure(host.Prefs, services.Documents, services.Authentication, clock, host.MainThread, log);
+        TarvolinGamesFirestorePlayerPrefs.Initialize(false);
+        seedSave?.Invoke();
+
+        var defaults = new TarvolinGamesFirebaseRemoteConfig();
+        RemoteConfigDefaultsFile.LoadInto(defaults, RemoteConfigDefaultsFile.ShippedPath, log);
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        defaults.defaultStringValues.ForEach(e => values[e.key] = e.value);
+        defaults.defaultIntValues.ForEach(e => values[e.key] = e.value);
+        services.RemoteConfig.SetDefaultsAsync(values).GetAwaiter().GetResult();
+        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = services.RemoteConfig;
+
+        GameScenes.Register(host, new GameSetup(folder, clock, services.Analytics));
+        host.Services.Get<IapControllerSO>().Initialize();
+        host.Services.Get<GameEconomy>().InitializeCurrencies();
+    }
+
+    public HeadlessHost Headless { get; }
+
+    public void Dispose()
+    {
+        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
+        Headless.Dispose();
+        services.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
