@@ -11,17 +11,16 @@ namespace Solitaire.Game.Audio;
 /// </summary>
 public sealed class GameSoundAssets
 {
+    // Stands in for a clip still being rendered: a hundredth of a second of silence.
+    private static readonly float[] Silence = new float[441];
+
     private readonly bool audible;
+    private readonly List<TarvolinGamesAudioClipSO> waiting = new();
 
     private GameSoundAssets(bool audible)
     {
         // Without an audio device nothing is ever heard, so nothing is rendered: the clips stay empty.
         this.audible = audible;
-        if (audible)
-        {
-            SynthesisedClips.RenderAll();
-        }
-
         Click = Effect("click", 0.7f);
         WheelTick = Effect("wheel_tick", 0.6f);
         PinClick = Effect("pin_click", 0.8f);
@@ -208,10 +207,16 @@ public sealed class GameSoundAssets
 
     public TarvolinGamesAudioClipSO BuildMap { get; }
 
+    /// <summary>Every asset has its real sound (always so where nothing can be heard).</summary>
+    public bool IsComplete => waiting.Count == 0;
+
     /// <summary>Begins synthesising the sounds on worker threads; call it early in start-up so no scene waits for them.</summary>
     public static void StartSynthesising() => SynthesisedClips.StartRendering();
 
-    /// <summary>The run's sounds: made on the first call, then kept with the host's services.</summary>
+    /// <summary>
+    /// The run's sounds: made on the first call, then kept with the host's services. Sounds still being
+    /// rendered are silent until they are ready, so no scene waits for them.
+    /// </summary>
     public static GameSoundAssets For(GameHost host)
     {
         var assets = host.Services.Find<GameSoundAssets>();
@@ -219,16 +224,53 @@ public sealed class GameSoundAssets
         {
             assets = new GameSoundAssets(host.Audio.IsAvailable);
             host.Services.Set(assets);
+            if (!assets.IsComplete)
+            {
+                SynthesisedClips.StartRendering();
+                SynthesisedClips.Rendered.ContinueWith(
+                    rendered => host.MainThread.Post(() => assets.TakeRenderedClips(rendered.Exception, host)),
+                    TaskScheduler.Default);
+            }
         }
 
         return assets;
     }
 
+    // On the main thread, once rendering has ended: music that started silent starts again, now heard.
+    private void TakeRenderedClips(Exception? failure, GameHost host)
+    {
+        if (failure is not null)
+        {
+            host.Log.Error("Sounds could not be made, the game stays silent: " + failure.GetBaseException().Message);
+            return;
+        }
+
+        foreach (var asset in waiting)
+        {
+            asset.audioClip = SynthesisedClips.Get(asset.Name);
+        }
+
+        waiting.Clear();
+        ProjectAudioManager.Instance?.RestartPlayingMusic();
+    }
+
     private TarvolinGamesAudioClipSO Effect(string clip, float volume) =>
-        new(clip) { audioClip = Clip(clip), output = Effects, volume = volume };
+        Waiting(new(clip) { audioClip = Clip(clip), output = Effects, volume = volume });
 
     private TarvolinGamesAudioClipSO Music(string clip) =>
-        new(clip) { audioClip = Clip(clip), output = MusicGroup, loop = true, volume = 0.8f };
+        Waiting(new(clip) { audioClip = Clip(clip), output = MusicGroup, loop = true, volume = 0.8f });
 
-    private AudioClip Clip(string name) => audible ? SynthesisedClips.Get(name) : new AudioClip(name, Array.Empty<float>());
+    private TarvolinGamesAudioClipSO Waiting(TarvolinGamesAudioClipSO asset)
+    {
+        if (ReferenceEquals(asset.audioClip?.Samples, Silence))
+        {
+            waiting.Add(asset);
+        }
+
+        return asset;
+    }
+
+    private AudioClip Clip(string name) => !audible ? new AudioClip(name, Array.Empty<float>())
+        : SynthesisedClips.IsRendered(name) ? SynthesisedClips.Get(name)
+        : new AudioClip(name, Silence);
 }

@@ -64,6 +64,24 @@ public sealed class ProjectAudioManager : TarvolinGamesAudioManager
     /// <summary>The scene's manager, when it is a game manager.</summary>
     public static new ProjectAudioManager? Instance => TarvolinGamesAudioManager.Instance as ProjectAudioManager;
 
+    /// <summary>Plays again every scene music now playing, so music that started before its sound was ready is heard.</summary>
+    public void RestartPlayingMusic()
+    {
+        RestartIfPlaying(onBackground1Shown);
+        RestartIfPlaying(onBackground2Shown);
+        RestartIfPlaying(onBackground3Shown);
+        RestartIfPlaying(onBackground4Shown);
+        RestartIfPlaying(onBackground1Map2Shown);
+        RestartIfPlaying(onBackground2Map2Shown);
+        RestartIfPlaying(onBackground1Map3Shown);
+        RestartIfPlaying(onBackgroundSpecialEventShown);
+        RestartIfPlaying(onMap1Shown);
+        RestartIfPlaying(onMap2Shown);
+        RestartIfPlaying(onMap3Shown);
+        RestartIfPlaying(onSpecialEventPyramidMenuBackgroundMusicShown);
+        RestartIfPlaying(onBuildProgressMapShown);
+    }
+
     protected override void Start()
     {
         if (AudioStatusText.IsOn(TarvolinGamesFirestorePlayerPrefs.GetString(audio, AudioStatusText.On)))
@@ -73,6 +91,20 @@ public sealed class ProjectAudioManager : TarvolinGamesAudioManager
         else
         {
             MuteAudio();
+        }
+    }
+
+    private void RestartIfPlaying(TarvolinGamesAudioEvent music)
+    {
+        var sources = music.GetAssociatedAudioSources();
+        for (var i = 0; i < sources.Count; i++)
+        {
+            if (sources[i].AudioSource.IsPlaying)
+            {
+                StopAllAudio(music);
+                PlayAudio(music);
+                return;
+            }
         }
     }
 }

@@ -1,8 +1,10 @@
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Rendering;
 using Solitaire.Game.Art;
+using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using TarvolinGames.Packages;
+using TarvolinGames.Packages.AudioManager;
 
 namespace Solitaire.Game.Map;
 
@@ -33,28 +35,31 @@ public sealed class BackgroundContoller : Component
     /// <summary>The loaded background, once there is one.</summary>
     public GameObject? current;
 
-    /// <summary>
-    /// The background of the level's band. Its table music is not raised here: a music clip asked
-    /// for before the start-up has synthesised it is rendered on the spot, which holds the deal up for seconds.
-    /// </summary>
+    /// <summary>The background of the level's band, with its table music.</summary>
     public void LoadGameplayBackground()
     {
-        var name = playerProgressSO.currentLevel switch
+        var audio = ProjectAudioManager.Instance;
+        var (name, music) = playerProgressSO.currentLevel switch
         {
-            <= 13 => background1,
-            <= 26 => background2,
-            <= 40 => background3,
-            <= 55 => background4,
-            <= 69 => background5,
-            <= 80 => background6,
-            <= 90 => background7,
-            <= 100 => background8,
-            _ => RandomBackground(),
+            <= 13 => (background1, audio?.onBackground1Map3Shown),
+            <= 26 => (background2, audio?.onBackground1Map3Shown),
+            <= 40 => (background3, audio?.onBackground1Map3Shown),
+            <= 55 => (background4, audio?.onBackground1Map2Shown),
+            <= 69 => (background5, audio?.onBackground2Map2Shown),
+            <= 80 => (background6, audio?.onBackground4Shown),
+            <= 90 => (background7, audio?.onBackground2Shown),
+            <= 100 => (background8, audio?.onBackground3Shown),
+            _ => RandomBackground(audio),
         };
         Load(name);
+        music?.TriggerEvent();
     }
 
-    public void LoadSpecialEventBackground() => Load(backgroundSpecialEvent);
+    public void LoadSpecialEventBackground()
+    {
+        Load(backgroundSpecialEvent);
+        ProjectAudioManager.Instance?.onBackgroundSpecialEventShown.TriggerEvent();
+    }
 
     protected override void Awake()
     {
@@ -74,16 +79,16 @@ public sealed class BackgroundContoller : Component
         background8 = pieces[7];
     }
 
-    private string RandomBackground() => Host.Random.Range(1, 9) switch
+    private (string Name, TarvolinGamesAudioEvent? Music) RandomBackground(ProjectAudioManager? audio) => Host.Random.Range(1, 9) switch
     {
-        1 => background1,
-        2 => background2,
-        3 => background3,
-        4 => background4,
-        5 => background5,
-        6 => background6,
-        7 => background7,
-        _ => background8,
+        1 => (background1, audio?.onBackground1Shown),
+        2 => (background2, audio?.onBackground2Shown),
+        3 => (background3, audio?.onBackground3Shown),
+        4 => (background4, audio?.onBackground4Shown),
+        5 => (background5, audio?.onBackground1Map2Shown),
+        6 => (background6, audio?.onBackground2Map2Shown),
+        7 => (background7, audio?.onBackground2Map2Shown),
+        _ => (background8, audio?.onBackground2Map2Shown),
     };
 
     /// <summary>A name we do not have loads nothing and is logged; the table then keeps the plain felt under it.</summary>

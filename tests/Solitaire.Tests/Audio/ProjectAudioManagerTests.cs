@@ -1,4 +1,5 @@
 using System.Reflection;
+using Solitaire.Engine.Audio;
 using Solitaire.Engine.Hosting;
 using Solitaire.Game.Ads;
 using Solitaire.Game.Audio;
@@ -79,6 +80,28 @@ public sealed class ProjectAudioManagerTests : SavedSettingsFixture, IDisposable
             Assert.NotNull(asset!.Output);
             Assert.Equal(music.Exists(e => e.tarvolinGamesAudioClipSo == asset), asset.Loop);
         }
+    }
+
+    [Fact]
+    public void Music_that_started_before_its_sound_was_ready_starts_again_with_it_and_no_other_music_starts()
+    {
+        var manager = ProjectAudioManagerFactory.AddTo(headless.Host.Scenes.Active);
+        headless.Frame();
+        var asset = manager.onMap3Shown.tarvolinGamesAudioClipSo!;
+        var sound = asset.audioClip!;
+        asset.audioClip = new AudioClip(sound.Name, new float[441]);
+        manager.onMap3Shown.TriggerEvent();
+        headless.Advance(1.0);
+
+        asset.audioClip = sound;
+        manager.RestartPlayingMusic();
+
+        var sources = manager.onMap3Shown.GetAssociatedAudioSources();
+        Assert.Single(sources);
+        Assert.Same(sound, sources[0].AudioSource.Clip);
+        Assert.True(sources[0].AudioSource.IsPlaying);
+        Assert.Equal([sound.Name, sound.Name], Audio.Played.ConvertAll(p => p.Clip));
+        Assert.All(MusicEvents(manager).Where(e => e != manager.onMap3Shown), e => Assert.Empty(e.GetAssociatedAudioSources()));
     }
 
     public void Dispose()

@@ -13,6 +13,16 @@ public class SynthesisedSoundTests
         var assets = GameSoundAssets.For(headless.Host);
         Assert.Same(assets, GameSoundAssets.For(headless.Host));
 
+        // Rendering runs beside the game; its clips arrive through the main thread's queue.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!assets.IsComplete && waited.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            Thread.Sleep(10);
+            headless.Frame();
+        }
+
+        Assert.True(assets.IsComplete, "the sounds were not rendered within a minute");
+
         foreach (var property in typeof(GameSoundAssets).GetProperties())
         {
             if (property.GetValue(assets) is not TarvolinGamesAudioClipSO { audioClip: { } clip } asset)

@@ -9,18 +9,21 @@ public sealed class BackgroundContollerTests
     private const string Order = "BackgroundDay1;BackgroundDay2;BackgroundSunset1;BackgroundNight1;BackgroundDay3;BackgroundSunset2;BackgroundNight2;BackgroundNight3";
 
     [Theory]
-    [InlineData(1, "BackgroundDay1")]
-    [InlineData(14, "BackgroundDay2")]
-    [InlineData(40, "BackgroundSunset1")]
-    [InlineData(41, "BackgroundNight1")]
-    [InlineData(69, "BackgroundDay3")]
-    [InlineData(80, "BackgroundSunset2")]
-    [InlineData(90, "BackgroundNight2")]
-    [InlineData(100, "BackgroundNight3")]
-    public void The_level_band_picks_its_background_from_the_remote_order(int level, string expected)
+    [InlineData(1, "BackgroundDay1", "music_table_7")]
+    [InlineData(14, "BackgroundDay2", "music_table_7")]
+    [InlineData(40, "BackgroundSunset1", "music_table_7")]
+    [InlineData(41, "BackgroundNight1", "music_table_5")]
+    [InlineData(69, "BackgroundDay3", "music_table_6")]
+    [InlineData(80, "BackgroundSunset2", "music_table_4")]
+    [InlineData(90, "BackgroundNight2", "music_table_2")]
+    [InlineData(100, "BackgroundNight3", "music_table_3")]
+    public void The_level_band_picks_its_background_from_the_remote_order_and_plays_its_music(int level, string expected, string music)
     {
         using var table = new LevelTable(level, remote: new() { [BackgroundContoller.BackgroundsOrderKey] = Order });
         Assert.Equal(expected, Background(table).current?.Name);
+        var tunes = table.Headless.Backend.HeadlessAudio.Played.FindAll(p => p.Clip.StartsWith("music_", StringComparison.Ordinal));
+        Assert.Equal(music, Assert.Single(tunes).Clip);
+        Assert.True(tunes[0].Loop);
     }
 
     [Fact]

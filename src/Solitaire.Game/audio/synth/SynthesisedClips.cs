@@ -9,20 +9,38 @@ namespace Solitaire.Game.Audio.Synth;
 internal static class SynthesisedClips
 {
     private static readonly Dictionary<string, Lazy<AudioClip>> Clips = Recipes();
+    private static readonly TaskCompletionSource AllRendered = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    // Two threads leave the other cores to the renderer and the start-up, which run at the same time.
+    private static readonly ParallelOptions Background = new() { MaxDegreeOfParallelism = 2 };
     private static int rendering;
+
+    /// <summary>Completes once every clip is rendered.</summary>
+    public static Task Rendered => AllRendered.Task;
 
     /// <summary>Renders every clip on worker threads; later calls do nothing.</summary>
     public static void StartRendering()
     {
         if (Interlocked.Exchange(ref rendering, 1) == 0)
         {
-            ThreadPool.QueueUserWorkItem(static _ => RenderAll());
+            ThreadPool.QueueUserWorkItem(static state =>
+            {
+                try
+                {
+                    Parallel.ForEach(Clips.Values, Background, static clip => _ = clip.Value);
+                    AllRendered.TrySetResult();
+                }
+                catch (Exception e)
+                {
+                    AllRendered.TrySetException(e);
+                }
+            });
         }
     }
 
-    /// <summary>Renders what is not rendered yet on every core, waiting for clips already under way.</summary>
-    public static void RenderAll() => Parallel.ForEach(Clips.Values, static clip => _ = clip.Value);
+    public static bool IsRendered(string name) => Clips[name].IsValueCreated;
 
+    /// <summary>The clip, rendered on the spot if it is not yet: only for callers that may wait.</summary>
     public static AudioClip Get(string name) => Clips[name].Value;
 
     private static Dictionary<string, Lazy<AudioClip>> Recipes()
