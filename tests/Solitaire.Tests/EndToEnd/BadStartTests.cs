@@ -4,6 +4,7 @@ namespace Solitaire.Tests.EndToEnd;
 
 /// <summary>Starts that cannot work, tried with the real executable: one message naming the path, exit 2, no crash.</summary>
 [Trait("Category", "EndToEnd")]
+[Collection(VirtualScreenCollection.Name)]
 public sealed class BadStartTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -8,6 +8,7 @@ namespace Solitaire.Tests.EndToEnd;
 /// press and release come within a millisecond, and a key tapped as quickly.
 /// </summary>
 [Trait("Category", "EndToEnd")]
+[Collection(VirtualScreenCollection.Name)]
 public class QuickInputTests : IDisposable
 {
     // Level 1's first deal, as a fresh data folder deals it: the 6 of spades lies open on the front

@@ -3,6 +3,7 @@ using StbImageSharp;
 namespace Solitaire.Tests.EndToEnd;
 
 [Trait("Category", "EndToEnd")]
+[Collection(VirtualScreenCollection.Name)]
 public class WindowScreenshotTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("solitaire-e2e-").FullName;
