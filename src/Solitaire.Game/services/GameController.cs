@@ -78,6 +78,7 @@ public sealed class GameController : Component
 
         yield return null;
         loadingBarFill.FillAmount = 1f;
+        Host.Log.Info("Loading done, " + load.SceneName + " opens");
         load.AllowSceneActivation = true;
     }
 
