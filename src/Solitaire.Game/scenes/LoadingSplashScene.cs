@@ -85,8 +85,8 @@ public static class LoadingSplashScene
             remoteDefaultsPath = remoteDefaultsPath,
         };
         gameController.initializationController = startUp;
-        var status = UiParts.Label(scene, StatusName, canvas.Transform, LoadingStatus.Settings, new Vector2(0f, -196f), new Vector2(700f, 40f), 28f, UiParts.Cream);
-        status.GameObject.AddComponent(new LoadingStatus { initializationController = startUp, statusText = status });
+        var status = UiParts.Label(scene, StatusName, canvas.Transform, LoadingStatus.Settings, new Vector2(0f, -200f), new Vector2(700f, 40f), 28f, UiParts.Cream);
+        status.GameObject.AddComponent(new LoadingStatus { initializationController = startUp, forceUpdatePopup = forceUpdate.forceUpdatePopup, statusText = status });
         scene.CreateObject("InitializationController").AddComponent(startUp);
     }
 
@@ -130,12 +130,14 @@ public static class LoadingSplashScene
         window.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.6f) });
         menu.menuWindow = window.GameObject;
 
-        var panel = UiParts.Rect(scene, "ForceUpdatePanel", window, Vector2.Zero, new Vector2(700f, 380f));
+        UiParts.Rect(scene, "ForceUpdateRim", window, Vector2.Zero, new Vector2(712f, 352f)).GameObject.AddComponent(new Image { Color = BarGold });
+        var panel = UiParts.Rect(scene, "ForceUpdatePanel", window, Vector2.Zero, new Vector2(700f, 340f));
         panel.GameObject.AddComponent(new Image { Color = UiParts.Cream });
-        UiParts.Label(scene, "ForceUpdateTitle", panel, "Update needed", new Vector2(0f, 120f), new Vector2(640f, 70f), 54f, UiParts.Ink);
-        UiParts.Label(scene, "ForceUpdateText", panel, "This version of Tarvolin Solitaire is out of date.", new Vector2(0f, 40f), new Vector2(660f, 40f), 28f, UiParts.Ink);
-        UiParts.Label(scene, "ForceUpdateText2", panel, "Please update the game to keep playing.", new Vector2(0f, 2f), new Vector2(660f, 40f), 28f, UiParts.Ink);
-        var (button, _) = UiParts.TextButton(scene, UpdateButtonName, panel, art.Button, UpdateGreen, "Update", new Vector2(0f, -110f), new Vector2(280f, 96f), 44f);
+        UiParts.Label(scene, "ForceUpdateTitle", panel, "Update needed", new Vector2(0f, 110f), new Vector2(640f, 70f), 54f, UiParts.Ink);
+        UiParts.Label(scene, "ForceUpdateText", panel, "This version of Tarvolin Solitaire is out of date.", new Vector2(0f, 44f), new Vector2(660f, 40f), 28f, UiParts.Ink);
+        UiParts.Label(scene, "ForceUpdateText2", panel, "Please update the game to keep playing.", new Vector2(0f, 8f), new Vector2(660f, 40f), 28f, UiParts.Ink);
+        forceUpdate.versionsText = UiParts.Label(scene, "ForceUpdateVersions", panel, null, new Vector2(0f, -32f), new Vector2(660f, 36f), 24f, UiParts.Ink.WithAlpha(0.7f));
+        var (button, _) = UiParts.TextButton(scene, UpdateButtonName, panel, art.Button, UpdateGreen, "Update", new Vector2(0f, -106f), new Vector2(260f, 88f), 42f);
         button.OnClick.AddListener(forceUpdate.OpenAppLink);
 
         window.GameObject.SetActive(false);

@@ -1,6 +1,8 @@
 using Solitaire.Engine.Core;
+using Solitaire.Engine.UI;
 using Solitaire.Game.Ui;
 using Solitaire.Platform.Links;
+using Solitaire.Platform.Toast;
 
 namespace Solitaire.Game.Services;
 
@@ -12,8 +14,13 @@ public sealed class ForceUpdateController : Component
     /// <summary>The store page of the game; a setting.</summary>
     public const string DefaultAppLink = "https://tarvolin.example/solitaire/update";
 
+    public const string LinkNotOpenedToast = "The store page could not be opened: ";
+
     public MenuController menuController = null!;
     public Menu forceUpdatePopup = null!;
+
+    /// <summary>The popup's line that names both versions.</summary>
+    public Text? versionsText;
     public string androidAppLink = DefaultAppLink;
 
     /// <summary>This build's version; tests give others.</summary>
@@ -30,6 +37,11 @@ public sealed class ForceUpdateController : Component
         if (remote.CompareTo(own) > 0)
         {
             Host.Log.Info("App version " + appVersion + " is older than the required " + remote + ": update needed.");
+            if (versionsText is not null)
+            {
+                versionsText.Content = "You have version " + appVersion + "; version " + remote + " or later is needed.";
+            }
+
             menuController.ShowMenu(forceUpdatePopup, null, closeCurrent: false);
             return false;
         }
@@ -40,13 +52,11 @@ public sealed class ForceUpdateController : Component
     /// <summary>Bound to the popup's button.</summary>
     public void OpenAppLink()
     {
-        if (Host.Services.Find<ILinkOpener>() is { } opener)
-        {
-            opener.Open(androidAppLink);
-        }
-        else
+        // The player pressed a button: where no browser opens, the notice gives them the address.
+        if (Host.Services.Find<ILinkOpener>() is not { } opener || !opener.Open(androidAppLink))
         {
             Host.Log.Info("The store page to update from: " + androidAppLink);
+            Host.Services.Find<IToastService>()?.Show(LinkNotOpenedToast + androidAppLink);
         }
     }
 }

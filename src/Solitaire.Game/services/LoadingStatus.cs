@@ -1,5 +1,6 @@
 using Solitaire.Engine.Core;
 using Solitaire.Engine.UI;
+using Solitaire.Game.Ui;
 
 namespace Solitaire.Game.Services;
 
@@ -11,14 +12,17 @@ public sealed class LoadingStatus : Component
     public const string Ads = "Loading the ads...";
     public const string Saves = "Reading your saved game...";
     public const string Starting = "Starting the game...";
+    public const string UpdateNeeded = "An update is needed to go on.";
 
     public InitializationController initializationController = null!;
+    public Menu forceUpdatePopup = null!;
     public Text statusText = null!;
 
     protected override void Update()
     {
         var start = initializationController;
-        var line = !start.remoteConfigInitialized ? Settings
+        var line = forceUpdatePopup.isShown ? UpdateNeeded
+            : !start.remoteConfigInitialized ? Settings
             : !start.IAPControllerSO.IsInitialized() ? Shop
             : !start.firestorePlayerPrefsInitialized ? Saves
             : !start.adMobInitialized ? Ads
