@@ -6,7 +6,6 @@ using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Table;
-using Solitaire.Platform.Analytics;
 using Solitaire.Platform.Attribution;
 using Solitaire.Platform.Dependencies;
 using Solitaire.Platform.Telemetry;
