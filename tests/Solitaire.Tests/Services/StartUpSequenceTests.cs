@@ -158,6 +158,23 @@ public sealed class StartUpSequenceTests
         Assert.False(TarvolinGamesFirestorePlayerPrefs.HasKey(InitializationController.NumberOfSessionsKey));
     }
 
+    [Fact]
+    public void A_saved_game_that_cannot_be_read_after_the_remote_values_stops_the_start_and_says_so()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString("PrefsIntDictionaryInternal", "nodocument");
+        using var rig = new StartUpRig(prefs);
+
+        rig.Start();
+        rig.Run(10);
+
+        Assert.Equal(GameScenes.LoadingSplash, rig.SceneName);
+        var failure = Assert.Single(rig.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Exception while loading: ", StringComparison.Ordinal));
+        Assert.Contains("PrefsIntDictionaryInternal", failure.Message, StringComparison.Ordinal);
+        Assert.Equal(1, rig.AnalyticsCount("tg_loading_fail"));
+        Assert.Equal([InitializationController.LoadingFailedToast], rig.ToastsSeen);
+    }
+
     private sealed class FailingDependencyCheck : ICloudDependencyCheck
     {
         public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.UnavailableMissing);
