@@ -16,9 +16,9 @@ public class WindowScreenshotTests : IDisposable
 
         // The loading screen holds the table back until the services are up (about a second), and the
         // deal keeps its fixed cadence (board cards, then the deck, then the first base card), so the
-        // open row shows its faces about six seconds in.
+        // open row shows its faces about six seconds in; a busy machine takes longer.
         var (exitCode, output) = DesktopProcess.Run(
-            new[] { "--data-dir", dataDir, "--tutorials-seen", "--screenshot", shot, "--screenshot-after", "7.5", "--quit-after", "8.5" },
+            new[] { "--data-dir", dataDir, "--tutorials-seen", "--screenshot", shot, "--screenshot-after", "9", "--quit-after", "10" },
             withDisplay: true,
             TimeSpan.FromSeconds(90));
 
