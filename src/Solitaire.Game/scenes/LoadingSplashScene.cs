@@ -29,14 +29,16 @@ public static class LoadingSplashScene
     public const string ForceUpdatePopupName = "ForceUpdatePopup";
     public const string UpdateButtonName = "UpdateButton";
 
+    // Stacked see-through bands darken the top and bottom edges, a vignette without a picture.
+    private const int ShadeBands = 6;
+    private const float ShadeStep = 30f;
+
     private static readonly Vector2 BarSize = new(640f, 34f);
     private static readonly Color BarGold = Color.FromBytes(250, 196, 64);
     private static readonly Color BarTrack = new(0f, 0f, 0f, 0.4f);
     private static readonly Color UpdateGreen = Color.FromBytes(70, 176, 60);
     private static readonly Color Felt = Color.FromBytes(24, 100, 58);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.05f);
-    private const int ShadeBands = 6;
-    private const float ShadeStep = 30f;
 
     public static void Build(Scene scene) => Build(scene, RemoteConfigDefaultsFile.ShippedPath);
 
