@@ -136,6 +136,7 @@ internal static class GameRunner
         }
 
         var pacer = new FramePacer();
+        using var screenSaver = new Engine.Raylib.Viewport.ScreenSaverReset();
         var realTime = System.Diagnostics.Stopwatch.StartNew();
         while (!backend.CloseRequested)
         {
@@ -153,6 +154,11 @@ internal static class GameRunner
             }
 
             var now = host.Clock.UnscaledTime;
+            if (raylib is not null)
+            {
+                screenSaver.Tick(host.KeepScreenAwake, now);
+            }
+
             if (limits.ScreenshotDue(now) is { } shot)
             {
                 if (backend.SaveScreenshot(shot))

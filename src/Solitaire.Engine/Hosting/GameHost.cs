@@ -101,6 +101,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Frames per second the window should aim for; the boot scene sets it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Asks the window to keep the screen from dimming or sleeping while the game runs; the boot scene sets it.</summary>
+    public bool KeepScreenAwake { get; set; }
+
     /// <summary>Game-wide objects that live for the whole run (data assets, services), by type.</summary>
     public ServiceRegistry Services { get; } = new();
 

@@ -17,10 +17,25 @@ public static class ConsentChoice
 
     public static void Save(string key, bool given) => TarvolinGamesFirestorePlayerPrefs.SetString(Document, key, given ? Given : Refused);
 
-    /// <summary>Puts the saved choices into effect at start-up, before anything is tracked or shared.</summary>
-    public static void ApplyTo(IInstallAttribution attribution)
+    /// <summary>
+    /// Puts the saved choices into effect at start-up, before anything is tracked or shared: consent
+    /// on the very first start is the player's opt-in, on later starts it resumes tracking.
+    /// </summary>
+    public static void ApplyTo(IInstallAttribution attribution, bool firstStart)
     {
-        attribution.StopTracking(!IsGiven(GdprKey));
+        if (!IsGiven(GdprKey))
+        {
+            attribution.StopTracking(true);
+        }
+        else if (firstStart)
+        {
+            attribution.OptInTracking();
+        }
+        else
+        {
+            attribution.StopTracking(false);
+        }
+
         attribution.SetLimitDataSharing(!IsGiven(CcpaKey));
     }
 }

@@ -95,7 +95,13 @@ public sealed class MapController : Component
         asyncOperation = CloudSceneSwitch.LoadBehindClouds(this, cloudsAnimator, mapToLoad);
     }
 
-    public void TurnOnPlayButton() => playButton.SetActive(true);
+    public void TurnOnPlayButton()
+    {
+        playButton.SetActive(true);
+
+        // Start-up timing reads this line.
+        Host.Log.Info("Map ready for play");
+    }
 
     public void UpdateVisualsOnBuyButton() => ShowFreePlayFace();
 

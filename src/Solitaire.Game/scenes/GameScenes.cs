@@ -15,6 +15,7 @@ namespace Solitaire.Game.Scenes;
 public static class GameScenes
 {
     public const string Boot = "Boot";
+    public const string LoadingSplash = "LoadingSplash";
     public const string Level = "Level";
 
     /// <summary>The frame rate the boot scene asks for.</summary>
@@ -42,6 +43,7 @@ public static class GameScenes
             () => economy.WildCards.currentNumberOfWildCards, NoBalance, host.Log));
         AdServices.Register(host);
         host.Scenes.Register(Boot, BootScene.Build);
+        host.Scenes.Register(LoadingSplash, LoadingSplashScene.Build);
         host.Scenes.Register(Level, LevelScene.Build);
         foreach (var map in MapLayout.All)
         {

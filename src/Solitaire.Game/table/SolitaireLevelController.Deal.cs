@@ -103,6 +103,9 @@ public sealed partial class SolitaireLevelController
         wildCardController?.ShowWildCardButton();
         tutorialController?.TurnOnTutorial(1);
         tutorialController?.ShowHeldTutorials();
+
+        // Start-up timing reads this line.
+        Host.Log.Info("Level ready for play");
     }
 
     public bool CheckIfAllCardsAreOnLocation()

@@ -17,6 +17,31 @@ public sealed class LocalInstallAttribution : IInstallAttribution
 
     public IReadOnlyList<AdRevenue> Revenues => revenues;
 
+    public string? CustomerUserId { get; private set; }
+
+    public bool IsInitialized { get; private set; }
+
+    public bool HasOptedIn { get; private set; }
+
+    public void SetCustomerUserId(string userId)
+    {
+        CustomerUserId = userId;
+        log.Info("attribution: customer user id " + userId);
+    }
+
+    public void Initialize()
+    {
+        IsInitialized = true;
+        log.Info("attribution: started");
+    }
+
+    public void OptInTracking()
+    {
+        HasOptedIn = true;
+        IsTrackingStopped = false;
+        log.Info("attribution: opted in to tracking");
+    }
+
     public void StopTracking(bool stop)
     {
         IsTrackingStopped = stop;

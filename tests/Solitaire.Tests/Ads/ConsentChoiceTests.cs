@@ -10,11 +10,12 @@ namespace Solitaire.Tests.Ads;
 public sealed class ConsentChoiceTests : SavedSettingsFixture
 {
     [Theory]
-    [InlineData(null, null, false, false)]
-    [InlineData("False", "True", true, false)]
-    [InlineData("True", "False", false, true)]
-    [InlineData("False", "False", true, true)]
-    public void The_saved_choices_are_put_into_effect_at_start_up(string? gdpr, string? ccpa, bool trackingStopped, bool sharingLimited)
+    [InlineData(null, null, true, false, true, false)]
+    [InlineData(null, null, false, false, false, false)]
+    [InlineData("False", "True", true, true, false, false)]
+    [InlineData("True", "False", false, false, false, true)]
+    [InlineData("False", "False", false, true, false, true)]
+    public void The_saved_choices_are_put_into_effect_at_start_up(string? gdpr, string? ccpa, bool firstStart, bool trackingStopped, bool optedIn, bool sharingLimited)
     {
         TarvolinGamesFirestorePlayerPrefs.Initialize(false);
         if (gdpr is not null)
@@ -28,9 +29,9 @@ public sealed class ConsentChoiceTests : SavedSettingsFixture
         }
 
         var attribution = new LocalInstallAttribution(new Log());
-        ConsentChoice.ApplyTo(attribution);
+        ConsentChoice.ApplyTo(attribution, firstStart);
 
-        Assert.Equal((trackingStopped, sharingLimited), (attribution.IsTrackingStopped, attribution.IsDataSharingLimited));
+        Assert.Equal((trackingStopped, optedIn, sharingLimited), (attribution.IsTrackingStopped, attribution.HasOptedIn, attribution.IsDataSharingLimited));
     }
 
     [Fact]

@@ -31,15 +31,16 @@ public class QuickInputTests : IDisposable
         Skip.IfNot(File.Exists(DesktopProcess.DesktopDll), "the game has not been built at " + DesktopProcess.DesktopDll);
         var shot = Path.Combine(dataDir, "played.png");
 
-        // Seconds of the game's own clock, which starts as the window opens: the deal has settled
-        // by the click, and the flights have landed by the screenshot.
+        // Seconds of the game's own clock, which starts as the window opens: the loading screen has
+        // let the table in and the deal has settled by the click, and the flights have landed by the
+        // screenshot, with room for a busy machine.
         var script = string.Join(
             '\n',
             "set -e",
-            "dotnet \"$0\" --data-dir \"$1\" --tutorials-seen --screenshot \"$2\" --screenshot-after 13 --quit-after 14 &",
+            "dotnet \"$0\" --data-dir \"$1\" --tutorials-seen --screenshot \"$2\" --screenshot-after 15 --quit-after 16 &",
             "game=$!",
             "xdotool search --sync --onlyvisible --name 'Tarvolin Solitaire' >/dev/null",
-            "sleep 9.5",
+            "sleep 11",
             $"xdotool mousemove {SixOfSpadesX} {SixOfSpadesY} click 1",
             "sleep 1.5",
             "xdotool key space",

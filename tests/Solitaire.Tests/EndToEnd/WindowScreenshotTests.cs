@@ -15,10 +15,11 @@ public class WindowScreenshotTests : IDisposable
         Skip.IfNot(File.Exists(DesktopProcess.DesktopDll), "the game has not been built at " + DesktopProcess.DesktopDll);
         var shot = Path.Combine(dataDir, "deal.png");
 
-        // The deal keeps its fixed cadence (board cards, then the deck, then the first base card), so
-        // the open row shows its faces about five seconds in.
+        // The loading screen holds the table back until the services are up (about a second), and the
+        // deal keeps its fixed cadence (board cards, then the deck, then the first base card), so the
+        // open row shows its faces about six seconds in; a busy machine takes longer.
         var (exitCode, output) = DesktopProcess.Run(
-            new[] { "--data-dir", dataDir, "--tutorials-seen", "--screenshot", shot, "--screenshot-after", "6", "--quit-after", "7" },
+            new[] { "--data-dir", dataDir, "--tutorials-seen", "--screenshot", shot, "--screenshot-after", "9", "--quit-after", "10" },
             withDisplay: true,
             TimeSpan.FromSeconds(90));
 

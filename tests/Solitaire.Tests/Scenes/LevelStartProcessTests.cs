@@ -8,17 +8,28 @@ public sealed class LevelStartProcessTests : IDisposable
     private readonly string dataDir = Directory.CreateTempSubdirectory("solitaire-level-").FullName;
 
     [SkippableFact]
-    public void A_fresh_data_folder_starts_level_one_and_the_next_run_counts_a_second_start()
+    public void A_fresh_data_folder_starts_level_one_and_the_next_run_opens_the_map_whose_play_button_counts_a_second_start()
     {
         Skip.IfNot(File.Exists(DesktopProcess.DesktopDll), "the game has not been built at " + DesktopProcess.DesktopDll);
-        var args = new[] { "--data-dir", dataDir, "--headless", "--quit-after", "6" };
 
-        for (var run = 1; run <= 2; run++)
+        // The second start lands on the map; its play button sits at the bottom centre of the view.
+        var script = Path.Combine(dataDir, "play.txt");
+        File.WriteAllText(script, "3.0 tap 640 634\n");
+        string[][] runs =
+        [
+            ["--data-dir", dataDir, "--headless", "--quit-after", "6"],
+            ["--data-dir", dataDir, "--headless", "--quit-after", "8", "--script", script],
+        ];
+
+        foreach (var args in runs)
         {
             var (exitCode, output) = DesktopProcess.Run(args, withDisplay: false, TimeSpan.FromSeconds(90));
             Assert.True(exitCode == 0, "the game exited with " + exitCode + ":\n" + output);
         }
 
+        var log = File.ReadAllText(Path.Combine(dataDir, "logs", "game.log"));
+        Assert.Contains("Start-up goes on to Level", log, StringComparison.Ordinal);
+        Assert.Contains("Start-up goes on to Map3", log, StringComparison.Ordinal);
         var starts = Directory.GetFiles(Path.Combine(dataDir, "analytics"), "*.jsonl")
             .SelectMany(File.ReadAllLines)
             .Where(line => line.Contains("\"tg_level_start\"", StringComparison.Ordinal))
