@@ -26,7 +26,7 @@ public static class BotCommand
 
     private const int BadInput = 2;
     private const int Failed = 1;
-    private const string Header = "level  result  moves    coins  seconds  returned-to";
+    private const string Header = "level  result  moves  plus5    coins  seconds  returned-to";
 
     // The bot's own calendar day: trusted time and first-open dates do not move with the machine's clock.
     private static readonly DateTime BotDay = new(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc);
@@ -129,9 +129,19 @@ public static class BotCommand
 
         var coins = results.Count == 0 ? 0 : results[^1].CoinsAfter;
         var rate = results.Count == 0 ? 0.0 : 100.0 * wins / results.Count;
+        var curve = BotCoinCurve.Of(results);
         stdout.WriteLine(json
-            ? JsonSerializer.Serialize(new { levels = results.Count, wins, winRate = Math.Round(rate, 1), coins, errors = errors.Count }, Json)
-            : string.Create(CultureInfo.InvariantCulture, $"played {results.Count}, won {wins} ({rate:0.0} %), coins at the end {coins}, errors {errors.Count}"));
+            ? JsonSerializer.Serialize(
+                new
+                {
+                    levels = results.Count, wins, winRate = Math.Round(rate, 1), coins,
+                    lowestCoins = curve.Lowest, lowestAfterLevel = curve.LowestLevel, highestCoins = curve.Highest, highestAfterLevel = curve.HighestLevel,
+                    plus5Bought = curve.PlusFiveBought, errors = errors.Count,
+                },
+                Json)
+            : string.Create(
+                CultureInfo.InvariantCulture,
+                $"played {results.Count}, won {wins} ({rate:0.0} %), coins at the end {coins} (lowest {curve.Lowest} after level {curve.LowestLevel}, highest {curve.Highest} after level {curve.HighestLevel}), plus-five cards bought {curve.PlusFiveBought}, errors {errors.Count}"));
         for (var i = 0; i < errors.Count; i++)
         {
             stderr.WriteLine("bot: error in the log: " + errors[i]);

@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Solitaire.Desktop.Tools;
 
-/// <summary>One level the bot played.</summary>
-public sealed record BotLevelResult(int Level, bool Won, int Moves, int CoinsAfter, double Seconds, string ReturnedTo)
+/// <summary>One level the bot played; <paramref name="PlusFiveBought"/> counts the plus-five cards paid for with coins.</summary>
+public sealed record BotLevelResult(int Level, bool Won, int Moves, int PlusFiveBought, int CoinsAfter, double Seconds, string ReturnedTo)
 {
-    public string ToRow() => string.Create(CultureInfo.InvariantCulture, $"{Level,5}  {(Won ? "win" : "fail"),-6}  {Moves,5}  {CoinsAfter,7}  {Seconds,7:0.0}  {ReturnedTo}");
+    public string ToRow() => string.Create(CultureInfo.InvariantCulture, $"{Level,5}  {(Won ? "win" : "fail"),-6}  {Moves,5}  {PlusFiveBought,5}  {CoinsAfter,7}  {Seconds,7:0.0}  {ReturnedTo}");
 
-    public object ToJson() => new { level = Level, result = Won ? "win" : "fail", moves = Moves, coinsAfter = CoinsAfter, seconds = Math.Round(Seconds, 1), returnedTo = ReturnedTo };
+    public object ToJson() => new { level = Level, result = Won ? "win" : "fail", moves = Moves, plus5Bought = PlusFiveBought, coinsAfter = CoinsAfter, seconds = Math.Round(Seconds, 1), returnedTo = ReturnedTo };
 }

@@ -110,6 +110,7 @@ public sealed class BotPlayer
         }
 
         var seconds = Host.Clock.UnscaledTime - start;
+        var bought = level.plus5Controller?.GetNumberOfPlus5BoughtInThisLevel() ?? 0;
         if (!WaitForSceneChange(level))
         {
             error = "level " + number + " was left but no scene followed";
@@ -118,7 +119,7 @@ public sealed class BotPlayer
 
         error = "";
         var coins = Host.Services.Get<GameEconomy>().Coins.GetNumberOfCoins();
-        return new BotLevelResult(number, result, moves, coins, seconds, Host.Scenes.Active.Name);
+        return new BotLevelResult(number, result, moves, bought, coins, seconds, Host.Scenes.Active.Name);
     }
 
     private static bool IsDealt(SolitaireLevelController level) =>

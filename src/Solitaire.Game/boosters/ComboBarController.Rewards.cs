@@ -62,11 +62,7 @@ public sealed partial class ComboBarController
     {
         var card = cardsPooler.PoolOneCard();
         card.animator.SetBool(P.IsWildCard, false);
-        var deck = deckController.GetRemainingCardsInDeck();
-        var value = deck is { Count: > 1 }
-            ? deck[Host.Random.Range(0, deck.Count)].cardData
-            : baseController.GetRandomCardFromBase();
-        card.SetCardData(new CardData(value));
+        card.SetCardData(new CardData(RewardCardValue()));
         card.isSolved = false;
         card.isFrozen = false;
         card.dependentCards.Clear();
@@ -74,6 +70,56 @@ public sealed partial class ComboBarController
         // Out of sight, but taken, so the pool does not hand it out again before it flies.
         card.Transform.Position = WaitingPlace;
         return card;
+    }
+
+    // Wild cards from earlier rewards lie in the deck and on the pile too; a plain reward card never
+    // copies one, or it would carry a wild value under a plain face.
+    private CardData RewardCardValue()
+    {
+        var deck = deckController.GetRemainingCardsInDeck();
+        var plain = deck is null ? 0 : CountPlain(deck);
+        if (plain > 1)
+        {
+            var pick = Host.Random.Range(0, plain);
+            for (var i = 0; i < deck!.Count; i++)
+            {
+                if (!IsWild(deck[i]) && pick-- == 0)
+                {
+                    return deck[i].cardData;
+                }
+            }
+        }
+
+        var fromPile = baseController.GetRandomCardFromBase();
+        if (fromPile.cardType != CardType.wildCard)
+        {
+            return fromPile;
+        }
+
+        // The pile always holds the deck's first card, which is never wild.
+        var pile = baseController.cardsInBase;
+        for (var i = 0; i < pile.Count; i++)
+        {
+            if (!IsWild(pile[i]))
+            {
+                return pile[i].cardData;
+            }
+        }
+
+        return fromPile;
+    }
+
+    private static bool IsWild(Card card) => card.cardData.cardType == CardType.wildCard;
+
+    private static int CountPlain(List<Card> cards)
+    {
+        var plain = 0;
+        for (var i = 0; i < cards.Count; i++)
+        {
+            plain += IsWild(cards[i]) ? 0 : 1;
+        }
+
+        return plain;
     }
 
     private IEnumerator SpawnReward(Card card, Action? onSpawnEnd, int cardNumber, bool wild)

@@ -62,6 +62,55 @@ public sealed class ComboBarTests
         Assert.Equal(1, bar.GetNumberOfComboBarsWonInThisLevel());
     }
 
+    // Wild cards from earlier rewards lie in the deck and on the pile: a plain reward card copies only plain cards.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reward_cards_never_copy_a_wild_card_from_the_deck_or_the_pile(bool wildPile)
+    {
+        using var table = new LevelTable(1);
+        table.DealAndSettle();
+        var deck = table.Deck.cardsInDeck;
+        var plain = new List<(CardType, int)>();
+        for (var i = 0; i < deck.Count; i++)
+        {
+            if (wildPile || i >= 2)
+            {
+                deck[i].cardData = new CardData(CardType.wildCard, BaseController.WildCardNumber);
+            }
+            else
+            {
+                plain.Add((deck[i].cardData.cardType, deck[i].cardData.cardNumber));
+            }
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            table.PlayColour(R);
+        }
+
+        var pile = table.Base.cardsInBase;
+        if (wildPile)
+        {
+            plain.Add((pile[0].cardData.cardType, pile[0].cardData.cardNumber));
+            for (var i = 1; i < pile.Count; i++)
+            {
+                pile[i].cardData = new CardData(CardType.wildCard, BaseController.WildCardNumber);
+            }
+        }
+
+        var completing = table.PlayColour(R);
+        if (wildPile)
+        {
+            plain.Add((completing.cardData.cardType, completing.cardData.cardNumber));
+        }
+
+        table.Headless.Advance(2.5);
+        var rewards = (RewardCardComboBarCommand)((GroupOfCommands)table.Undo.oldCommands[^1]).groupOfCommands[3];
+        Assert.All(new[] { rewards.card1, rewards.card2 }, card => Assert.Contains((card.cardData.cardType, card.cardData.cardNumber), plain));
+        Assert.DoesNotContain(table.Host.Log.Entries, e => e.Message.Contains("not supported", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_deck_turn_empties_the_bar_and_its_undo_lights_the_same_colours_again()
     {

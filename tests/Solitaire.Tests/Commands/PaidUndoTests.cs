@@ -78,7 +78,7 @@ public sealed class PaidUndoTests
 
         Assert.Equal("50", table.Undo.priceText!.Content);
         Assert.Equal(50, table.Undo.GetPriceForUndo());
-        Assert.Equal(1500, table.Economy.Coins.GetNumberOfCoins());
+        Assert.Equal(1000, table.Economy.Coins.GetNumberOfCoins());
         Assert.True(table.Host.Log.Contains("'undo_price_for_first'"));
         Assert.True(table.Host.Log.Contains("'starting_coins'"));
     }

@@ -86,6 +86,22 @@ public class ShippedBoardsTests
         }
     }
 
+    // Once a board's spare cards are used up, plus-five cards are drawn from them again and again: a
+    // number none of them neighbours can then never be played, however many cards are bought.
+    [Fact]
+    public void The_spare_cards_of_every_fixed_board_reach_every_number()
+    {
+        foreach (var board in Load().bardDatas.Where(b => !b.isDynamic))
+        {
+            for (var number = 1; number <= 13; number++)
+            {
+                Assert.True(
+                    board.cardsInDeckRest.Exists(c => CardNumbers.Up(c.cardNumber) == number || CardNumbers.Down(c.cardNumber) == number),
+                    "board " + board.id + ": no spare card lets a " + number + " be played");
+            }
+        }
+    }
+
     private static void AssertRealCard(CardData card)
     {
         Assert.InRange((int)card.cardType, (int)CardType.club, (int)CardType.spade);

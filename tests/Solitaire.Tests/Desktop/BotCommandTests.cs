@@ -35,7 +35,15 @@ public sealed class BotCommandTests : IDisposable
         Assert.Equal(first.GetProperty("result").GetString() == "win" ? 2 : 1, second.GetProperty("level").GetInt32());
         Assert.All(lines.Take(2), l => Assert.Equal("Map3", l.GetProperty("returnedTo").GetString()));
         Assert.All(lines.Take(2), l => Assert.True(l.GetProperty("moves").GetInt32() > 0));
-        Assert.Equal(second.GetProperty("coinsAfter").GetInt32(), lines[2].GetProperty("coins").GetInt32());
+        var summary = lines[2];
+        Assert.Equal(second.GetProperty("coinsAfter").GetInt32(), summary.GetProperty("coins").GetInt32());
+        var (coins1, coins2) = (first.GetProperty("coinsAfter").GetInt32(), second.GetProperty("coinsAfter").GetInt32());
+        Assert.Equal(Math.Min(coins1, coins2), summary.GetProperty("lowestCoins").GetInt32());
+        Assert.Equal((coins2 < coins1 ? second : first).GetProperty("level").GetInt32(), summary.GetProperty("lowestAfterLevel").GetInt32());
+        Assert.Equal(Math.Max(coins1, coins2), summary.GetProperty("highestCoins").GetInt32());
+        Assert.Equal(
+            first.GetProperty("plus5Bought").GetInt32() + second.GetProperty("plus5Bought").GetInt32(),
+            summary.GetProperty("plus5Bought").GetInt32());
         Assert.Equal(0, lines[2].GetProperty("errors").GetInt32());
     }
 

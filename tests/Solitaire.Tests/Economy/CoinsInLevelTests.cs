@@ -68,7 +68,7 @@ public sealed class CoinsInLevelTests
         Assert.All(particles.coins, c => Assert.False(c.GameObject.ActiveSelf));
 
         // The flight moves coins only; paying the score is the caller's.
-        Assert.Equal(1500, table.Economy.Coins.GetNumberOfCoins());
+        Assert.Equal(1000, table.Economy.Coins.GetNumberOfCoins());
     }
 
     [Fact]

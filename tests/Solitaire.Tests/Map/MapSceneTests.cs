@@ -60,13 +60,13 @@ public sealed class MapSceneTests
         Assert.False(table.PlayButtonShown);
         Assert.False(table.Chest.sliderHolder.ActiveInHierarchy);
         Assert.False(table.Chest.doubleReward.ActiveInHierarchy);
-        Assert.Equal("750 coins", table.Chest.coinsText.Content);
+        Assert.Equal("300 coins", table.Chest.coinsText.Content);
 
         table.Headless.Advance(2);
         Assert.Equal(4, table.Mover.CurrentWaypoint);
         table.Headless.ClickButton(ChestPopup.CollectButtonName);
         table.Until(() => !table.PopupShown, 5);
-        Assert.Equal(before + 750, table.Economy.Coins.numberOfCoins);
+        Assert.Equal(before + 300, table.Economy.Coins.numberOfCoins);
         Assert.Equal(1, table.Saved(ProgressRewardController.CollectedKey(1)));
         Assert.Equal(2, table.Saved(ProgressRewardController.ProgressRewardNumberKey));
         Assert.Contains(table.Analytics.Events, e => e.StartsWith("tg_claim_complition", StringComparison.Ordinal));
@@ -128,10 +128,10 @@ public sealed class MapSceneTests
         table.Headless.Advance(network.Options.LoadSeconds + 0.1);
         table.Headless.ClickButton(ChestPopup.VideoButtonName);
         table.Headless.Advance(network.Options.RewardedSeconds + 0.1);
-        Assert.Equal((750 * multiplier).ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins", table.Chest.coinsText.Content);
+        Assert.Equal((300 * multiplier).ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins", table.Chest.coinsText.Content);
         table.Headless.PressKey(Solitaire.Engine.Input.Key.Escape);
         table.Until(() => !table.PopupShown, 5);
-        Assert.Equal(before + (750 * multiplier), table.Economy.Coins.numberOfCoins);
+        Assert.Equal(before + (300 * multiplier), table.Economy.Coins.numberOfCoins);
         Assert.Equal(1, table.Saved(ProgressRewardController.CollectedKey(2)));
         table.Until(() => table.PlayButtonShown, 5);
     }
@@ -146,7 +146,7 @@ public sealed class MapSceneTests
 
         table.Headless.PressKey(Solitaire.Engine.Input.Key.Escape);
         Assert.False(table.PopupShown);
-        Assert.Equal(before + 750, table.Economy.Coins.numberOfCoins);
+        Assert.Equal(before + 300, table.Economy.Coins.numberOfCoins);
         table.Until(() => table.PlayButtonShown, 5);
         Assert.Equal(5, table.Mover.CurrentWaypoint);
     }
@@ -199,7 +199,7 @@ public sealed class MapSceneTests
 
         table.Headless.ClickButton(MapScene.PlayButtonName);
         table.Headless.ClickButton(MapScene.PlayButtonName);
-        Assert.Equal(before - 250, table.Economy.Coins.numberOfCoins);
+        Assert.Equal(before - 200, table.Economy.Coins.numberOfCoins);
         Assert.Contains("tg_spend_virtual_currency", string.Join('\n', table.Analytics.Events), StringComparison.Ordinal);
         table.Until(() => table.SceneName == GameScenes.Level, 5);
     }

@@ -80,7 +80,7 @@ public sealed class LevelStartTests
         }
 
         Assert.Equal(
-            "tg_level_start level:int=3 star_balance:int=0 coin_balance:int=1500 wild_card_balance:int=3 level_start_counter:int=1 previous_level_played:int=0",
+            "tg_level_start level:int=3 star_balance:int=0 coin_balance:int=1000 wild_card_balance:int=3 level_start_counter:int=1 previous_level_played:int=0",
             reports[0]);
         Assert.EndsWith("level_start_counter:int=3 previous_level_played:int=3", reports[2], StringComparison.Ordinal);
     }

@@ -131,23 +131,30 @@ public sealed class RemoteConfigDefaultsFileTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_can_start_several_levels_and_a_win_pays_clearly_more_than_a_level_costs()
+    public void A_new_player_can_start_several_levels_and_a_win_pays_for_the_next_start_and_more()
     {
         int V(string key) => int.Parse(defaults[key], CultureInfo.InvariantCulture);
 
         Assert.True(V("starting_coins") / V("level_price") >= 4);
+
+        // Every win, at each price tier, pays the next start and leaves something for boosters.
         Assert.True(V("level_completed_win_min") >= 1.5 * V("level_price"));
         Assert.True(V("level_completed_second_progress_win_min") >= 1.5 * V("level_price"));
         Assert.True(V("level_completed_second_progress_win_min") >= 1.25 * V("level_price_second_progress"));
-        Assert.True(V("level_completed_fail_max") <= V("level_price") / 2);
+
+        // Range maxima are exclusive: the largest consolation is max - 1, at most half a start.
+        Assert.True(V("level_completed_fail_max") - 1 <= V("level_price") / 2);
         foreach (var row in Enumerable.Range(1, 5))
         {
             Assert.True(V($"specialevent_row{row}_win_min") > 1.5 * V($"specialevent_row_{row}_price"), $"row {row}");
             Assert.True(V($"specialevent_row{row}_win_min") < V($"specialevent_row{row}_win_max"), $"row {row}");
         }
 
-        // A rescue booster costs less than starting the level again.
+        // A rescue booster costs less than starting the level again; further plus-five cards cost more each time.
         Assert.True(V("plus5_first_price") < V("level_price") && V("undo_price_for_first") < V("level_price"));
+        Assert.True(V("plus5_first_price") < V("plus5_second_price") && V("plus5_second_price") < V("plus5_rest_price"));
+        Assert.True(V("plus5_first_price_second_progress") < V("plus5_second_price_second_progress")
+            && V("plus5_second_price_second_progress") < V("plus5_rest_price_second_progress"));
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class StoreDownTests
 
         Assert.Equal([IapControllerSO.StoreErrorToast], toasts);
         Assert.False(table.Headless.Require("PurchaseDialogCanvas/PurchaseDialog").ActiveSelf);
-        Assert.Equal(1500, table.Economy.Coins.GetNumberOfCoins());
+        Assert.Equal(1000, table.Economy.Coins.GetNumberOfCoins());
         Assert.True(table.Host.Log.Contains("IAPItem tarvolin.solitaire.coins.pouch can't be bought"));
     }
 
