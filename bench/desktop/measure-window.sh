@@ -5,6 +5,7 @@
 #
 #   bench/desktop/measure-window.sh            # builds Release, 5 runs each
 #   RUNS=3 bench/desktop/measure-window.sh
+#   GAME=src/Solitaire.Desktop/bin/Release/net10.0/Solitaire.Desktop bench/desktop/measure-window.sh   # the JIT build
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -22,8 +23,11 @@ if [ "${#missing[@]}" -gt 0 ]; then
 fi
 sol=$(command -v sol || echo /usr/games/sol)
 
-dotnet build -c Release src/Solitaire.Desktop -v quiet -nologo >/dev/null
-game=src/Solitaire.Desktop/bin/Release/net10.0/Solitaire.Desktop
+# The game as a player gets it: published ahead of time (GAME=PATH measures another build).
+if [ -z "${GAME:-}" ]; then
+  dotnet publish -c Release src/Solitaire.Desktop -v quiet -nologo >/dev/null
+fi
+game=${GAME:-src/Solitaire.Desktop/bin/Release/net10.0/linux-x64/publish/Solitaire.Desktop}
 
 display=:$((90 + RANDOM % 100))
 Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &

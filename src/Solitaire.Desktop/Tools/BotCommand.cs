@@ -30,7 +30,6 @@ public static class BotCommand
 
     // The bot's own calendar day: trusted time and first-open dates do not move with the machine's clock.
     private static readonly DateTime BotDay = new(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc);
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
@@ -120,7 +119,7 @@ public static class BotCommand
 
             results.Add(result);
             wins += result.Won ? 1 : 0;
-            stdout.WriteLine(json ? JsonSerializer.Serialize(result.ToJson(), Json) : result.ToRow());
+            stdout.WriteLine(json ? JsonSerializer.Serialize(result.ToJson(), ToolJson.Default.BotLevelJson) : result.ToRow());
             if (errors.Count > 0)
             {
                 break;
@@ -130,7 +129,7 @@ public static class BotCommand
         var coins = results.Count == 0 ? 0 : results[^1].CoinsAfter;
         var rate = results.Count == 0 ? 0.0 : 100.0 * wins / results.Count;
         stdout.WriteLine(json
-            ? JsonSerializer.Serialize(new { levels = results.Count, wins, winRate = Math.Round(rate, 1), coins, errors = errors.Count }, Json)
+            ? JsonSerializer.Serialize(new BotSummaryJson(results.Count, wins, Math.Round(rate, 1), coins, errors.Count), ToolJson.Default.BotSummaryJson)
             : string.Create(CultureInfo.InvariantCulture, $"played {results.Count}, won {wins} ({rate:0.0} %), coins at the end {coins}, errors {errors.Count}"));
         for (var i = 0; i < errors.Count; i++)
         {

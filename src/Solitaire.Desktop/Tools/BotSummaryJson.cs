@@ -1,0 +1,4 @@
+namespace Solitaire.Desktop.Tools;
+
+/// <summary>The bot's closing JSON line.</summary>
+internal sealed record BotSummaryJson(int Levels, int Wins, double WinRate, int Coins, int Errors);
