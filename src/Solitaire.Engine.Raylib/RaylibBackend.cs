@@ -151,9 +151,6 @@ public sealed class RaylibBackend : IHostBackend
 
     public void Render(DrawList frame, Camera? camera, FrameDamage damage)
     {
-        // Painting switches render targets, so it happens before the frame's target is bound.
-        sprites.PaintMissing(frame, logicalHeight / (2f * (camera?.OrthographicSize ?? 5f)));
-
         Matrix3x2? worldToTarget = null;
         if (camera is not null)
         {
@@ -162,14 +159,26 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         var screenToTarget = ViewMatrices.ScreenToTarget(logicalHeight);
+
+        // What lies under an opaque background that fills the view is never seen: not painted, not drawn.
+        var cover = OpaqueCover.Find(frame, worldToTarget, screenToTarget, new Vector2(logicalWidth, logicalHeight));
+        var first = Math.Max(cover, 0);
+        var firstCovers = cover >= 0;
+
+        // Painting switches render targets, so it happens before the frame's target is bound.
+        sprites.PaintMissing(frame, first, logicalHeight / (2f * (camera?.OrthographicSize ?? 5f)));
         Rl.BeginTextureMode(view);
 
         // The view keeps its picture between frames: only the parts that changed are painted again.
         var background = camera is null ? Raylib_cs.Color.Black : ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f));
         if (damage.Full || DamagedShare(damage, worldToTarget, screenToTarget) > WholeViewShare)
         {
-            Rl.ClearBackground(background);
-            renderer.Draw(frame, worldToTarget, screenToTarget);
+            if (!firstCovers)
+            {
+                Rl.ClearBackground(background);
+            }
+
+            renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
         }
         else
         {
@@ -182,8 +191,12 @@ public sealed class RaylibBackend : IHostBackend
                 }
 
                 Rl.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-                Rl.ClearBackground(background);
-                renderer.Draw(frame, worldToTarget, screenToTarget);
+                if (!firstCovers)
+                {
+                    Rl.ClearBackground(background);
+                }
+
+                renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
                 Rl.EndScissorMode();
             }
         }

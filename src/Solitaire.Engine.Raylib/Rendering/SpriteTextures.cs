@@ -37,13 +37,14 @@ internal sealed class SpriteTextures : IDisposable
     public int Count => textures.Count;
 
     /// <summary>
-    /// Paints every sprite of the frame not seen before, or drawn larger than it was painted; must
-    /// run outside any render target. <paramref name="worldPixelsPerUnit"/> is the view's pixels per
-    /// world unit; screen space is one view pixel per unit.
+    /// Paints every sprite of the frame from command <paramref name="first"/> on not seen before, or
+    /// drawn larger than it was painted; must run outside any render target.
+    /// <paramref name="worldPixelsPerUnit"/> is the view's pixels per world unit; screen space is one
+    /// view pixel per unit.
     /// </summary>
-    public void PaintMissing(DrawList frame, float worldPixelsPerUnit)
+    public void PaintMissing(DrawList frame, int first, float worldPixelsPerUnit)
     {
-        for (var i = 0; i < frame.Count; i++)
+        for (var i = first; i < frame.Count; i++)
         {
             ref readonly var command = ref frame[i];
             var sprite = command.Sprite;
