@@ -14,7 +14,7 @@ deal_seconds=3      # from the level start: the cards fly in
 static_from=8       # from the level start: everything has settled
 static_seconds=5
 
-need=(xvfb xdotool aisleriot)
+need=(xvfb xdotool aisleriot gcc)
 missing=()
 for p in "${need[@]}"; do dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p"); done
 if [ "${#missing[@]}" -gt 0 ]; then
