@@ -5,6 +5,7 @@
 #
 #   bench/desktop/measure-window.sh            # builds Release, 5 runs each
 #   RUNS=3 bench/desktop/measure-window.sh
+#   GAME=src/Solitaire.Desktop/bin/Release/net10.0/Solitaire.Desktop bench/desktop/measure-window.sh   # the JIT build
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -13,7 +14,7 @@ deal_seconds=3      # from the level start: the cards fly in
 static_from=8       # from the level start: everything has settled
 static_seconds=5
 
-need=(xvfb xdotool aisleriot)
+need=(xvfb xdotool aisleriot gcc)
 missing=()
 for p in "${need[@]}"; do dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p"); done
 if [ "${#missing[@]}" -gt 0 ]; then
@@ -22,8 +23,11 @@ if [ "${#missing[@]}" -gt 0 ]; then
 fi
 sol=$(command -v sol || echo /usr/games/sol)
 
-dotnet build -c Release src/Solitaire.Desktop -v quiet -nologo >/dev/null
-game=src/Solitaire.Desktop/bin/Release/net10.0/Solitaire.Desktop
+# The game as a player gets it: published ahead of time (GAME=PATH measures another build).
+if [ -z "${GAME:-}" ]; then
+  dotnet publish -c Release src/Solitaire.Desktop -v quiet -nologo >/dev/null
+fi
+game=${GAME:-src/Solitaire.Desktop/bin/Release/net10.0/linux-x64/publish/Solitaire.Desktop}
 
 display=:$((90 + RANDOM % 100))
 Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &

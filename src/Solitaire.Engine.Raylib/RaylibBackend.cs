@@ -36,6 +36,8 @@ public sealed class RaylibBackend : IHostBackend
     private readonly SpriteTextures sprites;
     private readonly FrameRenderer renderer;
     private readonly bool buttonsHooked;
+    private readonly PresentRegions presents;
+    private Letterbox presentedBox;
     private RenderTexture2D view;
     private TextureFilter viewFilter = TextureFilter.Bilinear;
     private bool disposed;
@@ -69,6 +71,9 @@ public sealed class RaylibBackend : IHostBackend
         // Escape belongs to the game (back), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         buttonsHooked = TryHookButtons();
+
+        // Mesa's software back buffer keeps its picture between swaps; an expose is heard through the hooks.
+        presents = new PresentRegions(buttonsHooked && Rendering.SoftwareGlThreads.InUse());
 
         // Flipped sprites turn their triangles around; draw both faces.
         Rlgl.DisableBackfaceCulling();
@@ -151,9 +156,6 @@ public sealed class RaylibBackend : IHostBackend
 
     public void Render(DrawList frame, Camera? camera, FrameDamage damage)
     {
-        // Painting switches render targets, so it happens before the frame's target is bound.
-        sprites.PaintMissing(frame, logicalHeight / (2f * (camera?.OrthographicSize ?? 5f)));
-
         Matrix3x2? worldToTarget = null;
         if (camera is not null)
         {
@@ -162,14 +164,28 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         var screenToTarget = ViewMatrices.ScreenToTarget(logicalHeight);
+
+        // What lies under an opaque background that fills the view is never seen: not painted, not drawn.
+        var cover = OpaqueCover.Find(frame, worldToTarget, screenToTarget, new Vector2(logicalWidth, logicalHeight));
+        var first = Math.Max(cover, 0);
+        var firstCovers = cover >= 0;
+
+        // Painting switches render targets, so it happens before the frame's target is bound.
+        sprites.PaintMissing(frame, first, logicalHeight / (2f * (camera?.OrthographicSize ?? 5f)));
         Rl.BeginTextureMode(view);
+        presents.Begin();
 
         // The view keeps its picture between frames: only the parts that changed are painted again.
         var background = camera is null ? Raylib_cs.Color.Black : ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f));
         if (damage.Full || DamagedShare(damage, worldToTarget, screenToTarget) > WholeViewShare)
         {
-            Rl.ClearBackground(background);
-            renderer.Draw(frame, worldToTarget, screenToTarget);
+            if (!firstCovers)
+            {
+                Rl.ClearBackground(background);
+            }
+
+            renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
+            presents.ChangedWhole();
         }
         else
         {
@@ -181,9 +197,14 @@ public sealed class RaylibBackend : IHostBackend
                     continue;
                 }
 
+                presents.Changed(r);
                 Rl.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-                Rl.ClearBackground(background);
-                renderer.Draw(frame, worldToTarget, screenToTarget);
+                if (!firstCovers)
+                {
+                    Rl.ClearBackground(background);
+                }
+
+                renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
                 Rl.EndScissorMode();
             }
         }
@@ -200,23 +221,33 @@ public sealed class RaylibBackend : IHostBackend
             viewFilter = filter;
         }
 
+        var disturbed = NeedsRedraw || box.Scale != 1f || box.X != presentedBox.X || box.Y != presentedBox.Y;
+        presentedBox = box;
         Rl.BeginDrawing();
-        if (box.X > 0f || box.Y > 0f)
-        {
-            Rl.ClearBackground(Raylib_cs.Color.Black);
-        }
 
-        // Render targets are stored bottom row first; a negative source height turns them upright.
         // The view is opaque, so it is copied without blending.
         Rlgl.DisableColorBlend();
-        Rl.DrawTexturePro(
-            view.Texture,
-            new Rectangle(0, 0, logicalWidth, -logicalHeight),
-            new Rectangle(box.X, box.Y, box.Width, box.Height),
-            Vector2.Zero,
-            0f,
-            Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
+        if (presents.CopiesWhole(disturbed))
+        {
+            if (box.X > 0f || box.Y > 0f)
+            {
+                Rl.ClearBackground(Raylib_cs.Color.Black);
+            }
+
+            CopyView(box);
+        }
+        else
+        {
+            var regions = presents.Regions;
+            for (var i = 0; i < regions.Length; i++)
+            {
+                var r = regions[i];
+                Rl.BeginScissorMode((int)(box.X + r.X), (int)(box.Y + r.Y), (int)r.Width, (int)r.Height);
+                CopyView(box);
+                Rl.EndScissorMode();
+            }
+        }
+
         Rlgl.EnableColorBlend();
         GlfwWindowHooks.Damaged = false;
         Rl.EndDrawing();
@@ -277,6 +308,19 @@ public sealed class RaylibBackend : IHostBackend
         Rl.UnloadRenderTexture(view);
         view = default;
         Rl.CloseWindow();
+    }
+
+    private void CopyView(Letterbox box)
+    {
+        // Render targets are stored bottom row first; a negative source height turns them upright.
+        Rl.DrawTexturePro(
+            view.Texture,
+            new Rectangle(0, 0, logicalWidth, -logicalHeight),
+            new Rectangle(box.X, box.Y, box.Width, box.Height),
+            Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private float DamagedShare(FrameDamage damage, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)

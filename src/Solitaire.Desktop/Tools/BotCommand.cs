@@ -30,7 +30,6 @@ public static class BotCommand
 
     // The bot's own calendar day: trusted time and first-open dates do not move with the machine's clock.
     private static readonly DateTime BotDay = new(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc);
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
@@ -120,7 +119,7 @@ public static class BotCommand
 
             results.Add(result);
             wins += result.Won ? 1 : 0;
-            stdout.WriteLine(json ? JsonSerializer.Serialize(result.ToJson(), Json) : result.ToRow());
+            stdout.WriteLine(json ? JsonSerializer.Serialize(result.ToJson(), ToolJson.Default.BotLevelJson) : result.ToRow());
             if (errors.Count > 0)
             {
                 break;
@@ -132,13 +131,8 @@ public static class BotCommand
         var curve = BotCoinCurve.Of(results);
         stdout.WriteLine(json
             ? JsonSerializer.Serialize(
-                new
-                {
-                    levels = results.Count, wins, winRate = Math.Round(rate, 1), coins,
-                    lowestCoins = curve.Lowest, lowestAfterLevel = curve.LowestLevel, highestCoins = curve.Highest, highestAfterLevel = curve.HighestLevel,
-                    plus5Bought = curve.PlusFiveBought, errors = errors.Count,
-                },
-                Json)
+                new BotSummaryJson(results.Count, wins, Math.Round(rate, 1), coins, curve.Lowest, curve.LowestLevel, curve.Highest, curve.HighestLevel, curve.PlusFiveBought, errors.Count),
+                ToolJson.Default.BotSummaryJson)
             : string.Create(
                 CultureInfo.InvariantCulture,
                 $"played {results.Count}, won {wins} ({rate:0.0} %), coins at the end {coins} (lowest {curve.Lowest} after level {curve.LowestLevel}, highest {curve.Highest} after level {curve.HighestLevel}), plus-five cards bought {curve.PlusFiveBought}, errors {errors.Count}"));

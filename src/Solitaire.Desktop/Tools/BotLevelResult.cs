@@ -7,5 +7,5 @@ public sealed record BotLevelResult(int Level, bool Won, int Moves, int PlusFive
 {
     public string ToRow() => string.Create(CultureInfo.InvariantCulture, $"{Level,5}  {(Won ? "win" : "fail"),-6}  {Moves,5}  {PlusFiveBought,5}  {CoinsAfter,7}  {Seconds,7:0.0}  {ReturnedTo}");
 
-    public object ToJson() => new { level = Level, result = Won ? "win" : "fail", moves = Moves, plus5Bought = PlusFiveBought, coinsAfter = CoinsAfter, seconds = Math.Round(Seconds, 1), returnedTo = ReturnedTo };
+    internal BotLevelJson ToJson() => new(Level, Won ? "win" : "fail", Moves, PlusFiveBought, CoinsAfter, Math.Round(Seconds, 1), ReturnedTo);
 }

@@ -28,8 +28,6 @@ public static class CheckLevelsCommand
         "  --counters K  deal start counters 1 to K of every level, K 1 or more (default 3)\n" +
         "  --json        one JSON line per deal instead of the table and the flagged deals";
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     /// <param name="boardsFolder">The level list's folder; the shipped one when null.</param>
     /// <param name="remoteDefaultsPath">The remote-configuration defaults; the shipped file when null.</param>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string? boardsFolder = null, string? remoteDefaultsPath = null)
@@ -77,7 +75,7 @@ public static class CheckLevelsCommand
                 var row = Check(solver, deal, level, counter);
                 if (json)
                 {
-                    stdout.WriteLine(JsonSerializer.Serialize(row.ToJson(), Json));
+                    stdout.WriteLine(JsonSerializer.Serialize(row.ToJson(), ToolJson.Default.JsonRow));
                 }
                 else
                 {
@@ -242,5 +240,5 @@ public static class CheckLevelsCommand
     }
 
     /// <summary>One deal as a JSON line; null stands for unknown (or, for the turns, for no line or none proven least).</summary>
-    private sealed record JsonRow(int Level, int Counter, int BoardCards, int DeckCards, bool? Winnable, int? MinTurns, bool? WinnableWithFrozen, int? MinTurnsWithFrozen, long Nodes, double Ms);
+    internal sealed record JsonRow(int Level, int Counter, int BoardCards, int DeckCards, bool? Winnable, int? MinTurns, bool? WinnableWithFrozen, int? MinTurnsWithFrozen, long Nodes, double Ms);
 }

@@ -12,6 +12,7 @@ internal sealed class Blending
 {
     private BlendMode current = BlendMode.Alpha;
     private bool active;
+    private bool off;
 
     public Blending()
     {
@@ -31,8 +32,23 @@ internal sealed class Blending
     /// <summary>For premultiplied sources: sprite textures and tints multiplied by their alpha.</summary>
     public void Premultiplied() => Use(BlendMode.AlphaPremultiply);
 
+    /// <summary>For opaque pictures over everything: the target is not read, which is the cheaper pass.</summary>
+    public void Opaque()
+    {
+        if (off)
+        {
+            return;
+        }
+
+        End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        off = true;
+    }
+
     public void End()
     {
+        BlendBackOn();
         if (active)
         {
             Rl.EndBlendMode();
@@ -40,8 +56,19 @@ internal sealed class Blending
         }
     }
 
+    private void BlendBackOn()
+    {
+        if (off)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            off = false;
+        }
+    }
+
     private void Use(BlendMode mode)
     {
+        BlendBackOn();
         if (active && mode == current)
         {
             return;

@@ -21,12 +21,13 @@ internal sealed class FrameRenderer
     }
 
     /// <summary>
-    /// Draws the frame. World commands are skipped when there is no camera
-    /// (<paramref name="worldToTarget"/> null).
+    /// Draws the frame from command <paramref name="first"/> on; that one is drawn without blending
+    /// when it is an opaque cover (see <see cref="OpaqueCover"/>). World commands are skipped when
+    /// there is no camera (<paramref name="worldToTarget"/> null).
     /// </summary>
-    public void Draw(DrawList frame, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    public void Draw(DrawList frame, int first, bool firstCovers, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
     {
-        for (var i = 0; i < frame.Count; i++)
+        for (var i = first; i < frame.Count; i++)
         {
             ref readonly var command = ref frame[i];
             Matrix3x2 view;
@@ -48,7 +49,7 @@ internal sealed class FrameRenderer
             switch (command.Kind)
             {
                 case DrawKind.Sprite:
-                    DrawSprite(command, toTarget);
+                    DrawSprite(command, toTarget, firstCovers && i == first);
                     break;
                 case DrawKind.Rect:
                     DrawRect(command, toTarget);
@@ -62,7 +63,7 @@ internal sealed class FrameRenderer
         blending.End();
     }
 
-    private void DrawSprite(in DrawCommand command, in Matrix3x2 toTarget)
+    private void DrawSprite(in DrawCommand command, in Matrix3x2 toTarget, bool opaque)
     {
         var count = FillGeometry.Build(command.FillMethod, command.FillAmount, fan);
         if (count == 0 || command.Tint.A <= 0f)
@@ -76,7 +77,15 @@ internal sealed class FrameRenderer
             fanTarget[i] = Vector2.Transform(min + (fan[i] * command.Size), toTarget);
         }
 
-        blending.Premultiplied();
+        if (opaque)
+        {
+            blending.Opaque();
+        }
+        else
+        {
+            blending.Premultiplied();
+        }
+
         var tint = ColorBytes.Premultiplied(command.Tint);
         if (command.Sprite is null)
         {

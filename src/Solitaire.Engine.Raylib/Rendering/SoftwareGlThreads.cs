@@ -20,9 +20,11 @@ internal static partial class SoftwareGlThreads
             return null;
         }
 
-        var forced = environment("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } value && value != "0" && value != "false";
-        return forced || !hasRenderNode ? threads : null;
+        return Forced(environment) || !hasRenderNode ? threads : null;
     }
+
+    /// <summary>True where Mesa draws on the CPU: no GPU render node, or software GL forced.</summary>
+    public static bool InUse() => OperatingSystem.IsLinux() && (Forced(Environment.GetEnvironmentVariable) || !HasRenderNode());
 
     /// <summary>Sets the count in the process's native environment, where Mesa reads it; returns what was set.</summary>
     public static int? Apply(int threads)
@@ -41,6 +43,9 @@ internal static partial class SoftwareGlThreads
 
         return count;
     }
+
+    private static bool Forced(Func<string, string?> environment) =>
+        environment("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } value && value != "0" && value != "false";
 
     private static bool HasRenderNode()
     {

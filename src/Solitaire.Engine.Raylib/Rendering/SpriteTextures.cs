@@ -37,13 +37,14 @@ internal sealed class SpriteTextures : IDisposable
     public int Count => textures.Count;
 
     /// <summary>
-    /// Paints every sprite of the frame not seen before, or drawn larger than it was painted; must
-    /// run outside any render target. <paramref name="worldPixelsPerUnit"/> is the view's pixels per
-    /// world unit; screen space is one view pixel per unit.
+    /// Paints every sprite of the frame from command <paramref name="first"/> on not seen before, or
+    /// drawn larger than it was painted; must run outside any render target.
+    /// <paramref name="worldPixelsPerUnit"/> is the view's pixels per world unit; screen space is one
+    /// view pixel per unit.
     /// </summary>
-    public void PaintMissing(DrawList frame, float worldPixelsPerUnit)
+    public void PaintMissing(DrawList frame, int first, float worldPixelsPerUnit)
     {
-        for (var i = 0; i < frame.Count; i++)
+        for (var i = first; i < frame.Count; i++)
         {
             ref readonly var command = ref frame[i];
             var sprite = command.Sprite;
@@ -110,12 +111,13 @@ internal sealed class SpriteTextures : IDisposable
 
     private Texture2D Paint(Sprite sprite, float scale)
     {
-        var width = Math.Max(1, (int)MathF.Ceiling(sprite.PixelWidth * scale));
-        var height = Math.Max(1, (int)MathF.Ceiling(sprite.PixelHeight * scale));
+        var width = AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelWidth * scale));
+        var height = AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelHeight * scale));
         var large = PaintAt(sprite, width * (int)Supersample, height * (int)Supersample);
 
         // Bilinear samples between each 2x2 block average it: the halved picture keeps soft edges.
         Rl.SetTextureFilter(large, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(large, TextureWrap.Clamp);
         var target = ColorTarget.Load(width, height);
         Rl.BeginTextureMode(target);
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -132,6 +134,22 @@ internal sealed class SpriteTextures : IDisposable
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <summary>
+    /// The next side that is not a power of two. Mesa's software renderer compiles a shader of its
+    /// own for each mix of power-of-two and other sides it samples, a fifth of a second each at the
+    /// first level frame; a pixel more on a side is not seen, as the texture is scaled to its quad.
+    /// </summary>
+    internal static int AwayFromPowerOfTwo(int side)
+    {
+        side = Math.Max(1, side);
+        while ((side & (side - 1)) == 0)
+        {
+            side++;
+        }
+
+        return side;
     }
 
     private Texture2D PaintAt(Sprite sprite, int width, int height)

@@ -5,12 +5,14 @@ namespace Solitaire.Engine.Raylib.Text;
 
 /// <summary>
 /// Rasterises the font's glyphs and packs them into one atlas image on its own thread, so the
-/// fifth of a second that takes overlaps the window opening. Only the upload needs the window's
-/// thread. The glyphs' own images are freed at once: text is drawn from the atlas alone.
+/// time that takes overlaps the window opening. The glyphs are shared out over a few threads: on
+/// one, the bake outlasted the window and held the first frame back. Only the upload needs the
+/// window's thread. The glyphs' own images are freed at once: text is drawn from the atlas alone.
 /// </summary>
 internal sealed unsafe class FontBake
 {
     private const int GlyphPadding = 4;
+    private const int MaxBakeThreads = 4;
 
     private readonly Thread worker;
     private readonly string? preferredPath;
@@ -65,12 +67,7 @@ internal sealed unsafe class FontBake
 
             var data = File.ReadAllBytes(path);
             var codepoints = FontAtlas.Codepoints();
-            fixed (byte* file = data)
-            fixed (int* points = codepoints)
-            {
-                glyphs = Rl.LoadFontData(file, data.Length, FontAtlas.BakedSize, points, codepoints.Length, FontType.Default);
-            }
-
+            glyphs = RasteriseInParts(data, codepoints);
             if (glyphs is null)
             {
                 return;
@@ -93,6 +90,77 @@ internal sealed unsafe class FontBake
         catch (UnauthorizedAccessException)
         {
             atlas = default;
+        }
+    }
+
+    // The glyphs of all codepoints in one array Raylib can free, or null when any part failed.
+    private static GlyphInfo* RasteriseInParts(byte[] data, int[] codepoints)
+    {
+        var parts = Math.Clamp(Environment.ProcessorCount, 1, MaxBakeThreads);
+        var share = (codepoints.Length + parts - 1) / parts;
+        var results = new IntPtr[parts];
+        var helpers = new Thread[parts - 1];
+        for (var p = 1; p < parts; p++)
+        {
+            var part = p;
+            helpers[p - 1] = new Thread(() => results[part] = Rasterise(data, codepoints, part, share)) { IsBackground = true, Name = "font bake" };
+            helpers[p - 1].Start();
+        }
+
+        results[0] = Rasterise(data, codepoints, 0, share);
+        foreach (var helper in helpers)
+        {
+            helper.Join();
+        }
+
+        var complete = true;
+        for (var p = 0; p < parts; p++)
+        {
+            complete &= results[p] != IntPtr.Zero || PartLength(codepoints.Length, p, share) == 0;
+        }
+
+        var all = complete ? (GlyphInfo*)Rl.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo))) : null;
+        for (var p = 0; p < parts; p++)
+        {
+            var part = (GlyphInfo*)results[p];
+            if (part is null)
+            {
+                continue;
+            }
+
+            var length = PartLength(codepoints.Length, p, share);
+            if (all is not null)
+            {
+                Buffer.MemoryCopy(part, all + (p * share), (long)length * sizeof(GlyphInfo), (long)length * sizeof(GlyphInfo));
+            }
+            else
+            {
+                for (var i = 0; i < length; i++)
+                {
+                    Rl.UnloadImage(part[i].Image);
+                }
+            }
+
+            Rl.MemFree(part);
+        }
+
+        return all;
+    }
+
+    private static int PartLength(int total, int part, int share) => Math.Clamp(total - (part * share), 0, share);
+
+    private static IntPtr Rasterise(byte[] data, int[] codepoints, int part, int share)
+    {
+        var length = PartLength(codepoints.Length, part, share);
+        if (length == 0)
+        {
+            return IntPtr.Zero;
+        }
+
+        fixed (byte* file = data)
+        fixed (int* points = &codepoints[part * share])
+        {
+            return (IntPtr)Rl.LoadFontData(file, data.Length, FontAtlas.BakedSize, points, length, FontType.Default);
         }
     }
 }

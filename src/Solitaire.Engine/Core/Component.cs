@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Routines;
 
@@ -15,6 +16,8 @@ namespace Solitaire.Engine.Core;
 /// </list>
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationFocus"/> reach every live component.
 /// </summary>
+// The host looks up which components override Update and LateUpdate; a trimmed build keeps those methods.
+[DynamicallyAccessedMembers(ComponentLifecycle.LookedUpMethods)]
 public abstract class Component
 {
     private bool enabled = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Solitaire.Engine.Core;
 
@@ -9,6 +10,9 @@ namespace Solitaire.Engine.Hosting;
 /// </summary>
 public sealed class ComponentLifecycle
 {
+    internal const DynamicallyAccessedMemberTypes LookedUpMethods =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly Dictionary<Type, (bool Update, bool Late)> OverrideCache = new();
 
     private readonly List<Component> live = new();
@@ -236,7 +240,7 @@ public sealed class ComponentLifecycle
         startingNow.Clear();
     }
 
-    private static (bool Update, bool Late) OverridesOf(Type type)
+    private static (bool Update, bool Late) OverridesOf([DynamicallyAccessedMembers(LookedUpMethods)] Type type)
     {
         lock (OverrideCache)
         {

@@ -38,6 +38,12 @@ public sealed class Sprite
     /// </summary>
     public float DetailScale { get; init; } = 1f;
 
+    /// <summary>
+    /// Every pixel is fully opaque (a table background): a backend may skip whatever lies under it
+    /// and draw it without blending.
+    /// </summary>
+    public bool Opaque { get; init; }
+
     /// <summary>Size in world units when drawn at scale 1.</summary>
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
 

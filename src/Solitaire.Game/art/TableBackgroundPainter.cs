@@ -1,3 +1,4 @@
+using System.Numerics;
 using Solitaire.Engine.Rendering;
 
 namespace Solitaire.Game.Art;
@@ -15,6 +16,7 @@ internal static class TableBackgroundPainter
 
     private const int Rings = 48;
     private const int WeaveDots = 2600;
+    private const int BandSegments = 256;
 
     public static void Paint(ISpriteCanvas canvas) => Paint(canvas, ArtPalette.FeltEdge, ArtPalette.FeltCenter);
 
@@ -24,20 +26,50 @@ internal static class TableBackgroundPainter
         float w = canvas.Width;
         float h = canvas.Height;
         canvas.FillRect(0f, 0f, w, h, edge);
-        for (var i = 0; i < Rings; i++)
-        {
-            var t = (float)i / (Rings - 1);
 
-            // Rings shrink towards a point a little above the middle, where the light is.
-            var scale = 1f - (t * 0.97f);
-            var cy = (h * 0.5f) - (t * h * 0.06f);
-            var color = Color.Lerp(edge, centre, Shapes.SmoothStep(MathF.Min(1f, t * 1.15f)));
-            var rx = w * 0.5f * scale;
-            var ry = MathF.Min(h * 0.5f * scale * 1.02f, MathF.Min(cy, h - cy));
-            canvas.FillEllipse(w * 0.5f, cy, rx, ry, color);
+        // Each ring is painted as the band between it and the next one in, not as a whole ellipse
+        // over the last: every pixel is painted once, and a software renderer is spared dozens of
+        // full-size layers of long thin triangles.
+        Span<Vector2> quad = stackalloc Vector2[4];
+        var outer = Ring(0, w, h);
+        for (var i = 0; i < Rings - 1; i++)
+        {
+            var inner = Ring(i + 1, w, h);
+            var color = RingColor(i, edge, centre);
+            for (var k = 0; k < BandSegments; k++)
+            {
+                var a0 = k * MathF.Tau / BandSegments;
+                var a1 = (k + 1) * MathF.Tau / BandSegments;
+                quad[0] = outer.At(a0);
+                quad[1] = outer.At(a1);
+                quad[2] = inner.At(a1);
+                quad[3] = inner.At(a0);
+                canvas.FillConvexPolygon(quad, color);
+            }
+
+            outer = inner;
         }
 
+        canvas.FillEllipse(outer.Center.X, outer.Center.Y, outer.Radii.X, outer.Radii.Y, RingColor(Rings - 1, edge, centre));
         Weave(canvas, w, h);
+    }
+
+    private static Color RingColor(int i, Color edge, Color centre)
+    {
+        var t = (float)i / (Rings - 1);
+        return Color.Lerp(edge, centre, Shapes.SmoothStep(MathF.Min(1f, t * 1.15f)));
+    }
+
+    private static Ellipse Ring(int i, float w, float h)
+    {
+        var t = (float)i / (Rings - 1);
+
+        // Rings shrink towards a point a little above the middle, where the light is.
+        var scale = 1f - (t * 0.97f);
+        var cy = (h * 0.5f) - (t * h * 0.06f);
+        var rx = w * 0.5f * scale;
+        var ry = MathF.Min(h * 0.5f * scale * 1.02f, MathF.Min(cy, h - cy));
+        return new Ellipse(new Vector2(w * 0.5f, cy), new Vector2(rx, ry));
     }
 
     private static void Weave(ISpriteCanvas canvas, float w, float h)
@@ -62,5 +94,10 @@ internal static class TableBackgroundPainter
         x ^= x >> 17;
         x ^= x << 5;
         return x;
+    }
+
+    private readonly record struct Ellipse(Vector2 Center, Vector2 Radii)
+    {
+        public Vector2 At(float angle) => Center + new Vector2(MathF.Cos(angle) * Radii.X, MathF.Sin(angle) * Radii.Y);
     }
 }

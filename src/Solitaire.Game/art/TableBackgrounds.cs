@@ -33,5 +33,9 @@ public sealed class TableBackgrounds
 
     private void Add(string name, Color edge, Color centre) =>
         byName.Add(name, new Sprite("table_" + name, TableBackgroundPainter.PixelWidth, TableBackgroundPainter.PixelHeight,
-            canvas => TableBackgroundPainter.Paint(canvas, edge, centre), TableBackgroundPainter.PixelsPerUnit));
+            canvas => TableBackgroundPainter.Paint(canvas, edge, centre), TableBackgroundPainter.PixelsPerUnit)
+        {
+            DetailScale = TableBackgroundPainter.StoredShare,
+            Opaque = true,
+        });
 }

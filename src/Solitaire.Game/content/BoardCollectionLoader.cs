@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Solitaire.Game.Generation;
 using Solitaire.Game.Table;
 
@@ -16,18 +15,9 @@ public static class BoardCollectionLoader
     /// <summary>Levels past the end of the list reuse the boards from the seventh on.</summary>
     public const int MinimumBoards = 7;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        WriteIndented = true,
-    };
-
     /// <summary>Writes a collection file that lists the given board files in level order.</summary>
     public static void WriteIndex(string collectionPath, List<string> boardFiles) =>
-        File.WriteAllText(collectionPath, JsonSerializer.Serialize(new BoardCollectionIndex { boards = boardFiles }, Options) + "\n");
+        File.WriteAllText(collectionPath, JsonSerializer.Serialize(new BoardCollectionIndex { boards = boardFiles }, BoardCollectionIndexJson.Default.BoardCollectionIndex) + "\n");
 
     public static BoardDataCollection LoadFolder(string boardsFolder) => Load(Path.Combine(boardsFolder, CollectionFileName));
 
@@ -64,7 +54,7 @@ public static class BoardCollectionLoader
     {
         try
         {
-            var index = JsonSerializer.Deserialize<BoardCollectionIndex>(File.ReadAllText(path), Options);
+            var index = JsonSerializer.Deserialize(File.ReadAllText(path), BoardCollectionIndexJson.Default.BoardCollectionIndex);
             return index?.boards is null ? throw new InvalidDataException(name + ": needs an object with a \"boards\" list") : index;
         }
         catch (JsonException e)

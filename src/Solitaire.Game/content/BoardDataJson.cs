@@ -9,23 +9,13 @@ namespace Solitaire.Game.Content;
 /// </summary>
 public static class BoardDataJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <exception cref="InvalidDataException">The text is not a valid board.</exception>
     public static BoardData Read(string json)
     {
         BoardData? board;
         try
         {
-            board = JsonSerializer.Deserialize<BoardData>(json, Options);
+            board = JsonSerializer.Deserialize(json, BoardDataJsonContext.Default.BoardData);
         }
         catch (JsonException e)
         {
@@ -43,7 +33,7 @@ public static class BoardDataJson
 
     public static BoardData ReadFile(string path) => Read(File.ReadAllText(path));
 
-    public static string Write(BoardData board) => JsonSerializer.Serialize(board, Options);
+    public static string Write(BoardData board) => JsonSerializer.Serialize(board, BoardDataJsonContext.Default.BoardData);
 
     public static void WriteFile(string path, BoardData board) => File.WriteAllText(path, Write(board));
 }

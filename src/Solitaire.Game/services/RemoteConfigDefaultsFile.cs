@@ -54,7 +54,7 @@ public static class RemoteConfigDefaultsFile
                 component.defaultStringValues.Add(new RemoteConfigStringKeyValue { key = entry.Name, value = value.GetString()! });
                 break;
             case JsonValueKind.Number or JsonValueKind.Object or JsonValueKind.Array:
-                component.defaultStringValues.Add(new RemoteConfigStringKeyValue { key = entry.Name, value = JsonSerializer.Serialize(value) });
+                component.defaultStringValues.Add(new RemoteConfigStringKeyValue { key = entry.Name, value = JsonSerializer.Serialize(value, RemoteConfigValueJson.Default.JsonElement) });
                 break;
             default:
                 log.Error($"Remote-configuration default \"{entry.Name}\" in {path} is {value.ValueKind}, which is not a value; it is left out.");

@@ -9,13 +9,11 @@ namespace Solitaire.Game.Table;
 /// </summary>
 public static class FrozenCardPicker
 {
-    private static readonly JsonSerializerOptions FrozenLevelsJson = new() { IncludeFields = true };
-
     /// <summary>How many cards the remote list freezes in the level; 0 when the level is not listed.</summary>
     /// <exception cref="JsonException">The text is not a list of frozen levels.</exception>
     public static int CountForLevel(string remoteText, int level)
     {
-        var entries = JsonSerializer.Deserialize<FrozenLevelsInfo>(remoteText, FrozenLevelsJson)?.frozenLevelInfo;
+        var entries = JsonSerializer.Deserialize(remoteText, FrozenLevelsInfoJson.Default.FrozenLevelsInfo)?.frozenLevelInfo;
         if (entries is null)
         {
             return 0;

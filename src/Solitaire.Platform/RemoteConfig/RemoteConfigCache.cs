@@ -11,8 +11,6 @@ internal sealed class RemoteConfigCache
 {
     public const string FileName = "remote-config-cache.json";
 
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
-
     public string? Source { get; set; }
 
     public DateTime FetchTime { get; set; } = DateTime.MinValue;
@@ -36,7 +34,7 @@ internal sealed class RemoteConfigCache
 
         try
         {
-            return JsonSerializer.Deserialize<RemoteConfigCache>(File.ReadAllText(path), Options) ?? new RemoteConfigCache();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), RemoteConfigCacheJson.Default.RemoteConfigCache) ?? new RemoteConfigCache();
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
         {
@@ -50,7 +48,7 @@ internal sealed class RemoteConfigCache
         try
         {
             var temporary = path + ".new";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, Options));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, RemoteConfigCacheJson.Default.RemoteConfigCache));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
