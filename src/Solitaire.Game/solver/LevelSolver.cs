@@ -193,7 +193,7 @@ public sealed class LevelSolver
         }
 
         var key = Key(frozen, next);
-        if (failed.Contains(cleared, key))
+        if (failed.Contains(cleared, key, next))
         {
             return false;
         }
@@ -251,7 +251,7 @@ public sealed class LevelSolver
 
         if (!outOfBudget)
         {
-            failed.Add(cleared, key, nodes - nodesBefore);
+            failed.Add(cleared, key, next, nodes - nodesBefore);
         }
 
         return false;
@@ -462,12 +462,16 @@ public sealed class LevelSolver
     }
 
     /// <summary>
-    /// Everything but the played places: the deck position, which frozen cards are left, and as
-    /// much of the pile as the remaining thaws could uncover (the top card, one more per frozen card).
+    /// Everything but the played places: which frozen cards are left, as much of the pile as the
+    /// remaining thaws could uncover (the top card, one more per frozen card), and the deck position
+    /// while frozen cards are left. With none left, the cards under the top no longer matter, and a
+    /// position that fails also fails with fewer deck cards to come: whatever a line does with the
+    /// shorter deck, the longer one does too, turning the extra cards just before its first turn.
+    /// So the table's earliest failing deck position answers for the later ones.
     /// </summary>
     private ulong Key(ulong frozen, int next)
     {
-        var key = (ulong)next;
+        var key = frozen == 0 ? 0 : (ulong)next;
         var frozenLeft = 0;
         for (var rest = frozen; rest != 0; rest &= rest - 1)
         {

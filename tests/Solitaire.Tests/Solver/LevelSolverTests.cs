@@ -107,6 +107,19 @@ public sealed class LevelSolverTests
         Assert.True(first.LeastTurns >= least.LeastTurns);
     }
 
+    [Fact]
+    public void With_frozen_cards_left_a_position_with_more_deck_to_come_is_not_always_better()
+    {
+        // Thaws spend the top card and bare the one beneath, so what lies under it matters: a failure
+        // found with some deck left must not be taken as one for every later deck position.
+        var deal = Deal([7, 6, 7, 5], [[3], [], [], []], pile: [6, 4, 6], deck: [4, 4, 6, 4], 0, 1, 2);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(BruteForceLeastTurns(deal), result.LeastTurns);
+        Assert.Equal(3, result.LeastTurns);
+        Assert.Equal(3, Replay(deal, result.Line));
+    }
+
     // Numbers around the King and Ace, so that plays, wraps and thaws are common; and numbers with
     // gaps, so that deck cards often have no neighbour left on the board.
     [Theory]
