@@ -20,17 +20,21 @@ public sealed class LevelSolver
     private const int FrozenBits = SolverDeal.MaxFrozenCards;
     private const int PileCountShift = DeckBits + FrozenBits;
     private const int PileCardsShift = PileCountShift + 4;
+    private const int Numbers = CardNumbers.King + 1;
+    private const int AllNumbers = ((1 << Numbers) - 1) & ~(1 << SolverDeal.WildRank);
 
     private readonly FailedPositionTable failed;
     private readonly int[] ranks = new int[SolverDeal.MaxBoardCards];
     private readonly ulong[] coveredBy = new ulong[SolverDeal.MaxBoardCards];
     private readonly ulong[] covers = new ulong[SolverDeal.MaxBoardCards];
+    private readonly ulong[] below = new ulong[SolverDeal.MaxBoardCards];
     private readonly int[] frozenSlot = new int[SolverDeal.MaxBoardCards];
-    private readonly ulong[] freeByRank = new ulong[CardNumbers.King + 1];
-    private readonly int[] leftByRank = new int[CardNumbers.King + 1];
+    private readonly ulong[] boardByRank = new ulong[Numbers];
+    private readonly int[] leftByRank = new int[Numbers];
 
-    // Per deck position, per number (the wild card's 0 included), how many of the cards from there on have it.
-    private readonly int[] deckFromByRank = new int[(SolverDeal.MaxDeckCards + 1) * (CardNumbers.King + 1)];
+    // Per deck position, per number (the wild card's 0 included), how many of the cards from there up to the turn limit have it.
+    private readonly int[] windowByRank = new int[(SolverDeal.MaxDeckCards + 1) * Numbers];
+    private readonly int[] windowNumbers = new int[SolverDeal.MaxDeckCards + 1];
     private readonly int[] deck = new int[SolverDeal.MaxDeckCards];
     private readonly int[] pile = new int[MaxDepth + SolverDeal.MaxBoardCards + SolverDeal.MaxDeckCards];
     private readonly int[] startPile = new int[SolverDeal.MaxBoardCards + SolverDeal.MaxDeckCards + 1];
@@ -40,6 +44,7 @@ public sealed class LevelSolver
     private readonly SolverMove[] best = new SolverMove[MaxDepth];
 
     private int places;
+    private int numbersLeft;
     private ulong all;
     private ulong startCleared;
     private ulong startFrozen;
@@ -113,6 +118,13 @@ public sealed class LevelSolver
 
     private static bool Fits(int top, int rank) => top == SolverDeal.WildRank || top == CardNumbers.Up(rank) || top == CardNumbers.Down(rank);
 
+    /// <summary>The numbers next to any number of the set, on the ring of thirteen; bit n stands for number n.</summary>
+    private static int Neighbours(int numbers) => Beside(numbers & AllNumbers);
+
+    private static int Beside(int numbers) =>
+        ((numbers << 1) & AllNumbers) | (numbers >> CardNumbers.King << CardNumbers.Ace)
+        | ((numbers >> 1) & AllNumbers) | ((numbers & (1 << CardNumbers.Ace)) << (CardNumbers.King - CardNumbers.Ace));
+
     private void Load(SolverDeal deal)
     {
         places = deal.BoardCards;
@@ -120,11 +132,35 @@ public sealed class LevelSolver
         deal.Ranks.CopyTo(ranks);
         deal.CoveredBy.CopyTo(coveredBy);
         Array.Clear(covers);
+        Array.Clear(boardByRank);
         for (var i = 0; i < places; i++)
         {
+            boardByRank[ranks[i]] |= 1UL << i;
             for (var rest = coveredBy[i]; rest != 0; rest &= rest - 1)
             {
                 covers[BitOperations.TrailingZeroCount(rest)] |= 1UL << i;
+            }
+        }
+
+        // Places come in any order, so the cards under each are gathered until nothing changes.
+        for (var i = 0; i < places; i++)
+        {
+            below[i] = covers[i];
+        }
+
+        for (var changed = true; changed;)
+        {
+            changed = false;
+            for (var i = 0; i < places; i++)
+            {
+                var under = below[i];
+                for (var rest = below[i]; rest != 0; rest &= rest - 1)
+                {
+                    under |= below[BitOperations.TrailingZeroCount(rest)];
+                }
+
+                changed |= under != below[i];
+                below[i] = under;
             }
         }
 
@@ -139,13 +175,6 @@ public sealed class LevelSolver
 
         deckLength = deal.Deck.Length;
         deal.Deck.CopyTo(deck);
-        const int Ranks = CardNumbers.King + 1;
-        Array.Clear(deckFromByRank, deckLength * Ranks, Ranks);
-        for (var d = deckLength - 1; d >= 0; d--)
-        {
-            Array.Copy(deckFromByRank, (d + 1) * Ranks, deckFromByRank, d * Ranks, Ranks);
-            deckFromByRank[(d * Ranks) + deck[d]]++;
-        }
 
         // Only the cards a thaw could still reach matter below the top; keep that many.
         var pileCards = deal.Pile;
@@ -159,17 +188,43 @@ public sealed class LevelSolver
         pileSize = startPileSize;
         bestLength = 0;
 
-        // A won search returns without undoing its plays, so every run counts afresh.
-        Array.Clear(leftByRank);
-        for (var rest = all & ~startCleared; rest != 0; rest &= rest - 1)
+        // Per deck position, per number, the cards from there up to the turn limit: the ones a line may still turn.
+        var end = Math.Min(turnLimit, deckLength);
+        Array.Clear(windowByRank, end * Numbers, Numbers);
+        windowNumbers[end] = 0;
+        for (var d = end - 1; d >= 0; d--)
         {
-            leftByRank[ranks[BitOperations.TrailingZeroCount(rest)]]++;
+            Array.Copy(windowByRank, (d + 1) * Numbers, windowByRank, d * Numbers, Numbers);
+            windowByRank[(d * Numbers) + deck[d]]++;
+            windowNumbers[d] = windowNumbers[d + 1] | (1 << deck[d]);
         }
 
-        return Search(startCleared, startFrozen, 0, 0);
+        for (var d = end + 1; d <= deckLength; d++)
+        {
+            Array.Clear(windowByRank, d * Numbers, Numbers);
+            windowNumbers[d] = 0;
+        }
+
+        // A won search returns without undoing its plays, so every run counts afresh.
+        Array.Clear(leftByRank);
+        numbersLeft = 0;
+        var free = 0UL;
+        for (var rest = all & ~startCleared; rest != 0; rest &= rest - 1)
+        {
+            var i = BitOperations.TrailingZeroCount(rest);
+            leftByRank[ranks[i]]++;
+            numbersLeft |= 1 << ranks[i];
+            if ((coveredBy[i] & ~startCleared) == 0)
+            {
+                free |= 1UL << i;
+            }
+        }
+
+        return Search(startCleared, free, startFrozen, 0, 0);
     }
 
-    private bool Search(ulong cleared, ulong frozen, int next, int depth)
+    /// <param name="free">The places left with nothing on them.</param>
+    private bool Search(ulong cleared, ulong free, ulong frozen, int next, int depth)
     {
         if (++nodes > budget)
         {
@@ -184,10 +239,9 @@ public sealed class LevelSolver
             return true;
         }
 
-        // Between two runs of plays lies a turn or a thaw, so the runs the cards left need bound the
-        // turns. Cheaper to find again than to keep in the table.
+        // Between two runs of plays lies a turn or a thaw. Cheaper to find again than to keep in the table.
         var runStarts = 1 + BitOperations.PopCount(frozen);
-        if (RunsNeeded() > runStarts + UsefulTurnsLeft(next) || HasStrandedCard(next, runStarts))
+        if (TooFewRunStarts(next, runStarts) || HasStrandedCard(cleared, next, runStarts))
         {
             return false;
         }
@@ -199,7 +253,7 @@ public sealed class LevelSolver
         }
 
         var nodesBefore = nodes;
-        var count = pileSize > 0 ? ListMoves(cleared, frozen, depth * MovesPerDepth) : 0;
+        var count = pileSize > 0 ? ListMoves(cleared, free, frozen, depth * MovesPerDepth) : 0;
         var first = depth * MovesPerDepth;
         for (var m = 0; m < count; m++)
         {
@@ -210,7 +264,7 @@ public sealed class LevelSolver
             {
                 var spent = pile[--pileSize];
                 path[depth] = new SolverMove(SolverMoveKind.Thaw, place);
-                if (Search(cleared, frozen & ~bit, next, depth + 1))
+                if (Search(cleared, free, frozen & ~bit, next, depth + 1))
                 {
                     return true;
                 }
@@ -219,15 +273,22 @@ public sealed class LevelSolver
             }
             else
             {
-                pile[pileSize++] = ranks[place];
-                leftByRank[ranks[place]]--;
+                var rank = ranks[place];
+                pile[pileSize++] = rank;
+                if (--leftByRank[rank] == 0)
+                {
+                    numbersLeft &= ~(1 << rank);
+                }
+
                 path[depth] = new SolverMove(SolverMoveKind.Play, place);
-                if (Search(cleared | bit, frozen, next, depth + 1))
+                var after = cleared | bit;
+                if (Search(after, Uncover(free & ~bit, place, after), frozen, next, depth + 1))
                 {
                     return true;
                 }
 
-                leftByRank[ranks[place]]++;
+                leftByRank[rank]++;
+                numbersLeft |= 1 << rank;
                 pileSize--;
             }
 
@@ -241,7 +302,7 @@ public sealed class LevelSolver
         {
             pile[pileSize++] = deck[next];
             path[depth] = SolverMove.Turn;
-            if (Search(cleared, frozen, next + 1, depth + 1))
+            if (Search(cleared, free, frozen, next + 1, depth + 1))
             {
                 return true;
             }
@@ -257,58 +318,109 @@ public sealed class LevelSolver
         return false;
     }
 
-    /// <summary>
-    /// The turns still allowed whose card could start a run: a deck card with neither neighbour
-    /// left on the board never will, as the board only loses cards. Past the turn limit only the
-    /// earliest useful cards can be turned.
-    /// </summary>
-    private int UsefulTurnsLeft(int next)
+    /// <summary>The free places once <paramref name="place"/> has gone: those it lay on that nothing else still covers join them.</summary>
+    private ulong Uncover(ulong free, int place, ulong cleared)
     {
-        var allowed = Math.Min(turnLimit, deckLength) - next;
-        if (allowed <= 0)
+        for (var rest = covers[place] & ~cleared; rest != 0; rest &= rest - 1)
         {
-            return 0;
-        }
-
-        var fromHere = next * (CardNumbers.King + 1);
-        var useful = deckFromByRank[fromHere + SolverDeal.WildRank];
-        for (var r = CardNumbers.Ace; r <= CardNumbers.King; r++)
-        {
-            if (leftByRank[CardNumbers.Up(r)] + leftByRank[CardNumbers.Down(r)] > 0)
+            var i = BitOperations.TrailingZeroCount(rest);
+            if ((coveredBy[i] & ~cleared) == 0)
             {
-                useful += deckFromByRank[fromHere + r];
+                free |= 1UL << i;
             }
         }
 
-        return Math.Min(allowed, useful);
+        return free;
     }
 
     /// <summary>
-    /// Whether a card left on the board can never be played: no card one up or one down is left on
-    /// the board, in the rest of the deck (nor a wild card there), or within reach on the pile.
+    /// Whether the cards left need more runs of plays than the turns still allowed could start. Along
+    /// each stretch of numbers left (missing numbers cut the ring of thirteen) a run steps between odd
+    /// and even places of the stretch, so it takes at most one card more of one kind than of the
+    /// other; and it starts from a card next to the stretch. So the runs a stretch needs that its own
+    /// deck cards cannot start must come from the top card, the cards thaws bare or wild cards; and
+    /// all runs together need as many starts.
     /// </summary>
-    private bool HasStrandedCard(int next, int pileReach)
+    private bool TooFewRunStarts(int next, int runStarts)
     {
-        var fromHere = next * (CardNumbers.King + 1);
-        if (deckFromByRank[fromHere + SolverDeal.WildRank] > 0)
+        var left = numbersLeft;
+        if (left == AllNumbers)
         {
             return false;
         }
 
-        for (var r = CardNumbers.Ace; r <= CardNumbers.King; r++)
+        var window = next * Numbers;
+        var wild = windowByRank[window + SolverDeal.WildRank];
+        var nextTo = Neighbours(left);
+        var start = BitOperations.TrailingZeroCount(~left & AllNumbers);
+        var rank = start;
+        var gapCards = windowByRank[window + start];
+        var runs = 0;
+        var unstarted = 0;
+        var useful = 0;
+        var odd = 0;
+        var even = 0;
+        var stretchCards = 0;
+        var length = 0;
+        for (var k = 0; k < CardNumbers.King; k++)
         {
-            if (leftByRank[r] == 0)
+            rank = CardNumbers.Up(rank);
+            var cards = windowByRank[window + rank];
+            if ((nextTo >> rank & 1) != 0)
             {
+                useful += cards;
+            }
+
+            if ((left >> rank & 1) != 0)
+            {
+                if (length == 0)
+                {
+                    odd = 0;
+                    even = 0;
+                    stretchCards = gapCards;
+                }
+
+                // Swapping the two tallies each step makes odd always the tally of the current place.
+                (odd, even) = (even, odd + leftByRank[rank]);
+                stretchCards += cards;
+                length++;
                 continue;
             }
 
+            if (length > 0)
+            {
+                var needed = Math.Max(1, Math.Abs(odd - even));
+
+                // A lone number's own cards start nothing on it.
+                var starters = stretchCards + cards - (length == 1 ? windowByRank[window + CardNumbers.Down(rank)] : 0);
+                runs += needed;
+                unstarted += Math.Max(0, needed - starters);
+                length = 0;
+            }
+
+            gapCards = cards;
+        }
+
+        return runs > runStarts + wild + useful || unstarted > runStarts + wild;
+    }
+
+    /// <summary>
+    /// Whether a card left on the board can never be played: no card one up or one down is left in
+    /// the deck (nor a wild card there) or within reach on the pile, and every such card left on the
+    /// board lies under it, so cannot go before it.
+    /// </summary>
+    private bool HasStrandedCard(ulong cleared, int next, int pileReach)
+    {
+        if ((windowNumbers[next] & 1 << SolverDeal.WildRank) != 0)
+        {
+            return false;
+        }
+
+        for (var rest = numbersLeft & ~Neighbours(windowNumbers[next]); rest != 0; rest &= rest - 1)
+        {
+            var r = BitOperations.TrailingZeroCount(rest);
             var up = CardNumbers.Up(r);
             var down = CardNumbers.Down(r);
-            if (leftByRank[up] + leftByRank[down] + deckFromByRank[fromHere + up] + deckFromByRank[fromHere + down] > 0)
-            {
-                continue;
-            }
-
             var reachable = false;
             for (var k = 1; k <= pileReach && k <= pileSize && !reachable; k++)
             {
@@ -316,9 +428,18 @@ public sealed class LevelSolver
                 reachable = card == up || card == down || card == SolverDeal.WildRank;
             }
 
-            if (!reachable)
+            if (reachable)
             {
-                return true;
+                continue;
+            }
+
+            var beside = (boardByRank[up] | boardByRank[down]) & ~cleared;
+            for (var cards = boardByRank[r] & ~cleared; cards != 0; cards &= cards - 1)
+            {
+                if ((beside & ~below[BitOperations.TrailingZeroCount(cards)]) == 0)
+                {
+                    return true;
+                }
             }
         }
 
@@ -326,83 +447,13 @@ public sealed class LevelSolver
     }
 
     /// <summary>
-    /// The fewest runs of plays that could take every card left, each run stepping one number up or
-    /// down: along each stretch of numbers present (missing numbers cut the ring of thirteen) a run
-    /// alternates between odd and even places of the stretch, so it can take at most one card more
-    /// of one kind than of the other.
-    /// </summary>
-    private int RunsNeeded()
-    {
-        var start = 0;
-        for (var r = CardNumbers.Ace; r <= CardNumbers.King && start == 0; r++)
-        {
-            if (leftByRank[r] == 0)
-            {
-                start = r;
-            }
-        }
-
-        if (start == 0)
-        {
-            return 1;
-        }
-
-        var runs = 0;
-        var odd = 0;
-        var even = 0;
-        var inStretch = false;
-        var rank = start;
-        for (var k = 0; k < CardNumbers.King; k++)
-        {
-            rank = CardNumbers.Up(rank);
-            var left = leftByRank[rank];
-            if (left == 0)
-            {
-                if (inStretch)
-                {
-                    runs += Math.Max(1, Math.Abs(odd - even));
-                    inStretch = false;
-                }
-
-                continue;
-            }
-
-            if (!inStretch)
-            {
-                inStretch = true;
-                odd = 0;
-                even = 0;
-            }
-
-            // Swapping the two tallies each step makes odd always the tally of the current place.
-            (odd, even) = (even, odd + left);
-        }
-
-        return runs;
-    }
-
-    /// <summary>
     /// The plays and thaws open at this position, best first: plays that uncover cards, that leave
     /// more cards to follow them and that lie on more cards; thaws last.
     /// </summary>
-    private int ListMoves(ulong cleared, ulong frozen, int first)
+    private int ListMoves(ulong cleared, ulong free, ulong frozen, int first)
     {
         var top = pile[pileSize - 1];
-        Array.Clear(freeByRank);
-        var free = 0UL;
-        for (var rest = all & ~cleared; rest != 0; rest &= rest - 1)
-        {
-            var i = BitOperations.TrailingZeroCount(rest);
-            if ((coveredBy[i] & ~cleared) == 0)
-            {
-                free |= 1UL << i;
-                if ((frozen >> i & 1) == 0)
-                {
-                    freeByRank[ranks[i]] |= 1UL << i;
-                }
-            }
-        }
-
+        var playable = free & ~frozen;
         var count = 0;
         for (var rest = free; rest != 0; rest &= rest - 1)
         {
@@ -439,7 +490,7 @@ public sealed class LevelSolver
                     }
                 }
 
-                var followers = (freeByRank[CardNumbers.Up(rank)] | freeByRank[CardNumbers.Down(rank)]) & ~bit;
+                var followers = (boardByRank[CardNumbers.Up(rank)] | boardByRank[CardNumbers.Down(rank)]) & playable & ~bit;
                 score = (uncovered * 4) + (2 * BitOperations.PopCount(followers)) + BitOperations.PopCount(covers[i] & ~cleared);
                 value = i;
             }

@@ -107,6 +107,40 @@ public sealed class LevelSolverTests
         Assert.True(first.LeastTurns >= least.LeastTurns);
     }
 
+    [Theory]
+    // The 7 lies on its only neighbour: nothing can ever take it.
+    [InlineData(new[] { 7, 8 }, new int[0], SolveVerdict.NotWinnable, -1)]
+    // Another 8 on the board takes it.
+    [InlineData(new[] { 7, 8, 8 }, new int[0], SolveVerdict.Winnable, 0)]
+    // So does a 6 from the deck, turned last.
+    [InlineData(new[] { 7, 8 }, new[] { 3, 6 }, SolveVerdict.Winnable, 2)]
+    public void A_card_lying_on_its_only_neighbours_waits_for_another_neighbour(int[] ranks, int[] deck, SolveVerdict verdict, int turns)
+    {
+        var coveredBy = ranks.Select((_, i) => i == 1 ? new[] { 0 } : Array.Empty<int>()).ToArray();
+        var deal = Deal(ranks, coveredBy, pile: [9], deck: deck);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(verdict, result.Verdict);
+        Assert.Equal(turns, result.LeastTurns);
+        Assert.Equal(BruteForceLeastTurns(deal) ?? -1, result.LeastTurns);
+    }
+
+    [Theory]
+    // The top 11 takes the 10 and the 9 under it; the lone 5 needs a run of its own, started by a 4 or a 6.
+    [InlineData(new[] { 4 }, SolveVerdict.Winnable, 1)]
+    // A deck card of the lone number itself starts nothing there, nor does one beside the other stretch.
+    [InlineData(new[] { 5 }, SolveVerdict.NotWinnable, -1)]
+    [InlineData(new[] { 9, 5 }, SolveVerdict.NotWinnable, -1)]
+    public void Each_stretch_of_numbers_needs_runs_started_beside_it(int[] deck, SolveVerdict verdict, int turns)
+    {
+        var deal = Deal([10, 9, 5], [[], [0], []], pile: [11], deck: deck);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(verdict, result.Verdict);
+        Assert.Equal(turns, result.LeastTurns);
+        Assert.Equal(BruteForceLeastTurns(deal) ?? -1, result.LeastTurns);
+    }
+
     [Fact]
     public void With_frozen_cards_left_a_position_with_more_deck_to_come_is_not_always_better()
     {
