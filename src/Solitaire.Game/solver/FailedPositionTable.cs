@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Solitaire.Game.Solver;
 
@@ -11,7 +11,7 @@ namespace Solitaire.Game.Solver;
 /// word's top byte holds the table's stamp, so entries of earlier searches are dropped by moving the
 /// stamp rather than clearing the arrays.
 /// </summary>
-internal sealed class FailedPositionTable
+internal sealed unsafe class FailedPositionTable
 {
     public const int KeyBits = 56;
 
@@ -26,9 +26,10 @@ internal sealed class FailedPositionTable
     private const ulong DeckPositionMask = (1UL << DeckPositionBits) - 1;
     private const int CacheLine = 64;
 
+    // Pinned, so the first bucket can start on a cache line and each bucket stays within one.
     private readonly ulong[] words;
-    private readonly int origin;
-    private readonly int bucketMask;
+    private readonly ulong* buckets;
+    private readonly ulong bucketMask;
     private ulong stamp = 1;
 
     /// <param name="sizeBits">The table takes 2^sizeBits × 16 bytes, as many buckets as fit.</param>
@@ -39,13 +40,15 @@ internal sealed class FailedPositionTable
             throw new ArgumentOutOfRangeException(nameof(sizeBits), sizeBits, "between 4 and 26 bits");
         }
 
-        var buckets = 1 << (sizeBits - 2);
+        var count = 1 << (sizeBits - 2);
+        words = GC.AllocateArray<ulong>((count * WordsPerBucket) + (CacheLine / sizeof(ulong)), pinned: true);
+        fixed (ulong* first = words)
+        {
+            var address = (nint)first;
+            buckets = (ulong*)(address + ((CacheLine - (address % CacheLine)) % CacheLine));
+        }
 
-        // Pinned so the first bucket can start on a cache line and each bucket stays within one.
-        words = GC.AllocateArray<ulong>((buckets * WordsPerBucket) + (CacheLine / sizeof(ulong)), pinned: true);
-        var address = (long)Marshal.UnsafeAddrOfPinnedArrayElement(words, 0);
-        origin = (int)((CacheLine - (address % CacheLine)) % CacheLine) / sizeof(ulong);
-        bucketMask = buckets - 1;
+        bucketMask = (ulong)count - 1;
     }
 
     /// <summary>Forgets every entry.</summary>
@@ -59,21 +62,37 @@ internal sealed class FailedPositionTable
         }
     }
 
-    /// <summary>Whether the key is known to fail at this deck position or an earlier one.</summary>
+    /// <summary>The bucket the key lives in, asked of memory now so that it has come by the time it is read.</summary>
     /// <param name="b">Only its low <see cref="KeyBits"/> bits count.</param>
-    public bool Contains(ulong a, ulong b, int deckPosition)
+    public nint Locate(ulong a, ulong b)
     {
-        var at = Find(a, b);
-        return at >= 0 && (int)(words[Bucket(a, b) + DeckWord] >> (DeckPositionBits * at) & DeckPositionMask) <= deckPosition;
+        var h = (a * 0x9E3779B97F4A7C15UL) ^ ((b & KeyMask) * 0xC2B2AE3D27D4EB4FUL);
+        h ^= h >> 29;
+        var at = (nint)((h & bucketMask) * WordsPerBucket);
+        if (Sse.IsSupported)
+        {
+            Sse.Prefetch0(buckets + at);
+        }
+
+        return at;
     }
 
-    /// <param name="cost">What finding the failure cost, in nodes searched.</param>
-    public void Add(ulong a, ulong b, int deckPosition, long cost)
+    /// <summary>Whether the key, in the bucket <see cref="Locate"/> gave, is known to fail at this deck position or an earlier one.</summary>
+    public bool Contains(nint at, ulong a, ulong b, int deckPosition)
     {
-        var at = Bucket(a, b);
-        var costs = words[at + CostWord];
-        var positions = words[at + DeckWord];
-        var entry = Find(a, b);
+        var bucket = buckets + at;
+        var entry = Find(bucket, a, b);
+        return entry >= 0 && (int)(bucket[DeckWord] >> (DeckPositionBits * entry) & DeckPositionMask) <= deckPosition;
+    }
+
+    /// <param name="at">The bucket <see cref="Locate"/> gave for the key.</param>
+    /// <param name="cost">What finding the failure cost, in nodes searched.</param>
+    public void Add(nint at, ulong a, ulong b, int deckPosition, long cost)
+    {
+        var bucket = buckets + at;
+        var costs = bucket[CostWord];
+        var positions = bucket[DeckWord];
+        var entry = Find(bucket, a, b);
         var kept = Math.Min(cost, (long)CostMask);
         if (entry >= 0)
         {
@@ -87,7 +106,7 @@ internal sealed class FailedPositionTable
             for (var e = 0; e < EntriesPerBucket; e++)
             {
                 // An entry of an earlier search is worth nothing.
-                var held = words[at + (2 * e) + 1] >> KeyBits == stamp ? costs >> (CostBits * e) & CostMask : 0;
+                var held = bucket[(2 * e) + 1] >> KeyBits == stamp ? costs >> (CostBits * e) & CostMask : 0;
                 if (held < least)
                 {
                     least = held;
@@ -95,38 +114,25 @@ internal sealed class FailedPositionTable
                 }
             }
 
-            words[at + (2 * entry)] = a;
-            words[at + (2 * entry) + 1] = Tag(b);
+            bucket[2 * entry] = a;
+            bucket[(2 * entry) + 1] = Tag(b);
         }
 
         var costShift = CostBits * entry;
         var deckShift = DeckPositionBits * entry;
-        words[at + CostWord] = (costs & ~(CostMask << costShift)) | ((ulong)kept << costShift);
-        words[at + DeckWord] = (positions & ~(DeckPositionMask << deckShift)) | ((ulong)deckPosition << deckShift);
+        bucket[CostWord] = (costs & ~(CostMask << costShift)) | ((ulong)kept << costShift);
+        bucket[DeckWord] = (positions & ~(DeckPositionMask << deckShift)) | ((ulong)deckPosition << deckShift);
     }
 
-    /// <summary>The entry holding the key in its bucket, or −1.</summary>
-    private int Find(ulong a, ulong b)
+    /// <summary>The entry holding the key in the bucket, or −1.</summary>
+    private int Find(ulong* bucket, ulong a, ulong b)
     {
-        var at = Bucket(a, b);
         var tagged = Tag(b);
-        for (var e = 0; e < EntriesPerBucket; e++)
-        {
-            if (words[at + (2 * e)] == a && words[at + (2 * e) + 1] == tagged)
-            {
-                return e;
-            }
-        }
-
-        return -1;
+        return bucket[0] == a && bucket[1] == tagged ? 0
+            : bucket[2] == a && bucket[3] == tagged ? 1
+            : bucket[4] == a && bucket[5] == tagged ? 2
+            : -1;
     }
 
     private ulong Tag(ulong b) => (b & KeyMask) | (stamp << KeyBits);
-
-    private int Bucket(ulong a, ulong b)
-    {
-        var h = (a * 0x9E3779B97F4A7C15UL) ^ ((b & KeyMask) * 0xC2B2AE3D27D4EB4FUL);
-        h ^= h >> 29;
-        return origin + ((int)(h & (ulong)bucketMask) * WordsPerBucket);
-    }
 }

@@ -239,6 +239,10 @@ public sealed class LevelSolver
             return true;
         }
 
+        // The table's line is on its way while the bounds are worked out.
+        var key = Key(free, frozen, next);
+        var bucket = failed.Locate(cleared, key);
+
         // Between two runs of plays lies a turn or a thaw. Cheaper to find again than to keep in the table.
         var runStarts = 1 + BitOperations.PopCount(frozen);
         if (TooFewRunStarts(next, runStarts) || HasStrandedCard(cleared, next, runStarts))
@@ -246,8 +250,7 @@ public sealed class LevelSolver
             return false;
         }
 
-        var key = Key(frozen, next);
-        if (failed.Contains(cleared, key, next))
+        if (failed.Contains(bucket, cleared, key, next))
         {
             return false;
         }
@@ -312,7 +315,7 @@ public sealed class LevelSolver
 
         if (!outOfBudget)
         {
-            failed.Add(cleared, key, next, nodes - nodesBefore);
+            failed.Add(bucket, cleared, key, next, nodes - nodesBefore);
         }
 
         return false;
@@ -513,16 +516,23 @@ public sealed class LevelSolver
     }
 
     /// <summary>
-    /// Everything but the played places: which frozen cards are left, as much of the pile as the
-    /// remaining thaws could uncover (the top card, one more per frozen card), and the deck position
-    /// while frozen cards are left. With none left, the cards under the top no longer matter, and a
-    /// position that fails also fails with fewer deck cards to come: whatever a line does with the
-    /// shorter deck, the longer one does too, turning the extra cards just before its first turn.
-    /// So the table's earliest failing deck position answers for the later ones.
+    /// Everything but the played places. While frozen cards are left: which of them, the deck
+    /// position and as much of the pile as the remaining thaws could uncover (the top card, one more
+    /// per frozen card). With none left, the cards under the top no longer matter, nor the top itself
+    /// beyond which free numbers it takes: two tops that take the same free cards open the same
+    /// moves to the same positions. And a position that fails also fails with fewer deck cards to
+    /// come: whatever a line does with the shorter deck, the longer one does too, turning the extra
+    /// cards just before its first turn. So the table's earliest failing deck position answers for
+    /// the later ones.
     /// </summary>
-    private ulong Key(ulong frozen, int next)
+    private ulong Key(ulong free, ulong frozen, int next)
     {
-        var key = frozen == 0 ? 0 : (ulong)next;
+        if (frozen == 0)
+        {
+            return pileSize == 0 ? 0 : (ulong)FreeNumbersTaken(free, pile[pileSize - 1]) << PileCardsShift;
+        }
+
+        var key = (ulong)next;
         var frozenLeft = 0;
         for (var rest = frozen; rest != 0; rest &= rest - 1)
         {
@@ -538,5 +548,22 @@ public sealed class LevelSolver
         }
 
         return key;
+    }
+
+    /// <summary>The numbers of the free cards a top card takes, one bit each.</summary>
+    private int FreeNumbersTaken(ulong free, int top)
+    {
+        var taken = 0;
+        var candidates = top == SolverDeal.WildRank ? AllNumbers : Neighbours(1 << top);
+        for (var rest = candidates; rest != 0; rest &= rest - 1)
+        {
+            var r = BitOperations.TrailingZeroCount(rest);
+            if ((free & boardByRank[r]) != 0)
+            {
+                taken |= 1 << r;
+            }
+        }
+
+        return taken;
     }
 }
