@@ -414,29 +414,21 @@ public sealed class LevelSolver
     /// </summary>
     private bool HasStrandedCard(ulong cleared, int next, int pileReach)
     {
-        if ((windowNumbers[next] & 1 << SolverDeal.WildRank) != 0)
+        var helpers = windowNumbers[next];
+        for (var k = 1; k <= pileReach && k <= pileSize; k++)
+        {
+            helpers |= 1 << pile[pileSize - k];
+        }
+
+        if ((helpers & 1 << SolverDeal.WildRank) != 0)
         {
             return false;
         }
 
-        for (var rest = numbersLeft & ~Neighbours(windowNumbers[next]); rest != 0; rest &= rest - 1)
+        for (var rest = numbersLeft & ~Neighbours(helpers); rest != 0; rest &= rest - 1)
         {
             var r = BitOperations.TrailingZeroCount(rest);
-            var up = CardNumbers.Up(r);
-            var down = CardNumbers.Down(r);
-            var reachable = false;
-            for (var k = 1; k <= pileReach && k <= pileSize && !reachable; k++)
-            {
-                var card = pile[pileSize - k];
-                reachable = card == up || card == down || card == SolverDeal.WildRank;
-            }
-
-            if (reachable)
-            {
-                continue;
-            }
-
-            var beside = (boardByRank[up] | boardByRank[down]) & ~cleared;
+            var beside = (boardByRank[CardNumbers.Up(r)] | boardByRank[CardNumbers.Down(r)]) & ~cleared;
             for (var cards = boardByRank[r] & ~cleared; cards != 0; cards &= cards - 1)
             {
                 if ((beside & ~below[BitOperations.TrailingZeroCount(cards)]) == 0)
