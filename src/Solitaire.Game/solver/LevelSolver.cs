@@ -475,6 +475,14 @@ public sealed class LevelSolver
             }
             else
             {
+                // A card with nothing under it left can wait while another card of its number is
+                // playable: whatever line plays that other card later plays this one there instead,
+                // and meanwhile the other's cards are free. Of two such cards the first is kept.
+                if ((covers[i] & ~cleared) == 0 && HasPreferredTwin(i, boardByRank[rank] & playable & ~bit, cleared))
+                {
+                    continue;
+                }
+
                 var after = cleared | bit;
                 var uncovered = 0;
                 for (var c = covers[i] & ~cleared; c != 0; c &= c - 1)
@@ -505,6 +513,21 @@ public sealed class LevelSolver
         }
 
         return count;
+    }
+
+    /// <summary>Whether one of the twins has cards under it, or none has and one comes before the place.</summary>
+    private bool HasPreferredTwin(int place, ulong twins, ulong cleared)
+    {
+        for (var rest = twins; rest != 0; rest &= rest - 1)
+        {
+            var twin = BitOperations.TrailingZeroCount(rest);
+            if (twin < place || (covers[twin] & ~cleared) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

@@ -141,6 +141,22 @@ public sealed class LevelSolverTests
         Assert.Equal(BruteForceLeastTurns(deal) ?? -1, result.LeastTurns);
     }
 
+    [Theory]
+    // Two 5s on a 6, one lying on the 4: that one must go first, the bare one after the 4.
+    [InlineData(new[] { 5, 4, 5 }, 0)]
+    // Two bare 5s: one of them is still played, the other after the deck's 4.
+    [InlineData(new[] { 5, 5 }, 1)]
+    public void Of_two_playable_cards_of_one_number_the_bare_one_can_wait(int[] ranks, int turns)
+    {
+        var coveredBy = ranks.Select((_, i) => i == 1 && ranks.Length == 3 ? new[] { 0 } : Array.Empty<int>()).ToArray();
+        var deal = Deal(ranks, coveredBy, pile: [6], deck: [4]);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(SolveVerdict.Winnable, result.Verdict);
+        Assert.Equal(turns, result.LeastTurns);
+        Assert.Equal(turns, Replay(deal, result.Line));
+    }
+
     [Fact]
     public void With_frozen_cards_left_a_position_with_more_deck_to_come_is_not_always_better()
     {
