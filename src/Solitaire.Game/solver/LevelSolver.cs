@@ -23,6 +23,9 @@ public sealed class LevelSolver
     private const int Numbers = CardNumbers.King + 1;
     private const int AllNumbers = ((1 << Numbers) - 1) & ~(1 << SolverDeal.WildRank);
 
+    // The numbers two apart: between each and the next lie the cards both go on.
+    private static readonly int[] RingOfTakers = [1, 3, 5, 7, 9, 11, 13, 2, 4, 6, 8, 10, 12];
+
     private readonly FailedPositionTable failed;
     private readonly int[] ranks = new int[SolverDeal.MaxBoardCards];
     private readonly ulong[] coveredBy = new ulong[SolverDeal.MaxBoardCards];
@@ -31,6 +34,8 @@ public sealed class LevelSolver
     private readonly int[] frozenSlot = new int[SolverDeal.MaxBoardCards];
     private readonly ulong[] boardByRank = new ulong[Numbers];
     private readonly int[] leftByRank = new int[Numbers];
+    private readonly int[] needed = new int[Numbers];
+    private readonly int[] hosts = new int[Numbers];
 
     // Per deck position, per number (the wild card's 0 included), how many of the cards from there up to the turn limit have it.
     private readonly int[] windowByRank = new int[(SolverDeal.MaxDeckCards + 1) * Numbers];
@@ -245,7 +250,7 @@ public sealed class LevelSolver
 
         // Between two runs of plays lies a turn or a thaw. Cheaper to find again than to keep in the table.
         var runStarts = 1 + BitOperations.PopCount(frozen);
-        if (TooFewRunStarts(next, runStarts) || HasStrandedCard(cleared, next, runStarts))
+        if (TooFewRunStarts(next, runStarts) || HasStrandedCard(cleared, next, runStarts) || TooFewHosts(next, frozen))
         {
             return false;
         }
@@ -405,6 +410,83 @@ public sealed class LevelSolver
         }
 
         return runs > runStarts + wild + useful || unstarted > runStarts + wild;
+    }
+
+    /// <summary>
+    /// Whether the cards left lack cards to be played on. Every card goes onto one a number away
+    /// that came before it: a board card, a deck card turned within the limit or the top card, each
+    /// taking at most one, the wild cards any one; a thaw spends such a card too, and bares one
+    /// beneath that may take another. So every set of numbers needs at least as many such cards of
+    /// the numbers beside it. The numbers, each between the two it goes on, form a ring of 26:
+    /// n, n+1 (taking), n+2, ...; only arcs of it need counting.
+    /// </summary>
+    private bool TooFewHosts(int next, ulong frozen)
+    {
+        var window = next * Numbers;
+        var top = pileSize > 0 ? pile[pileSize - 1] : -1;
+        var spare = windowByRank[window + SolverDeal.WildRank] + (top == SolverDeal.WildRank ? 1 : 0) + BitOperations.PopCount(frozen);
+        var balance = 0;
+        for (var r = CardNumbers.Ace; r <= CardNumbers.King; r++)
+        {
+            needed[r] = leftByRank[r];
+            hosts[r] = leftByRank[r] + windowByRank[window + r] + (top == r ? 1 : 0);
+            balance += windowByRank[window + r] + (top == r ? 1 : 0);
+        }
+
+        // A frozen card needs one card for its thaw and one for its play.
+        for (var rest = frozen; rest != 0; rest &= rest - 1)
+        {
+            needed[ranks[BitOperations.TrailingZeroCount(rest)]]++;
+            balance--;
+        }
+
+        if (balance < -spare)
+        {
+            return true;
+        }
+
+        // Each step adds a number and the takers above it, less the takers below it; the best arc
+        // ending here either starts here or grows the best one ending at the step before. Two laps
+        // cover the arcs across the start. An arc of more than 13 numbers counts some twice, which
+        // only lowers it while the cards taken outnumber the cards needed overall.
+        if (balance < 0)
+        {
+            return ArcShortOfHosts(spare);
+        }
+
+        var bestEndingHere = 0;
+        for (var k = 0; k < 2 * CardNumbers.King; k++)
+        {
+            var r = RingOfTakers[k % CardNumbers.King];
+            var step = needed[r] - hosts[CardNumbers.Down(r)];
+            bestEndingHere = Math.Max(step, bestEndingHere + step);
+            if (bestEndingHere - hosts[CardNumbers.Up(r)] > spare)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Every arc of up to 12 numbers of the ring, one by one.</summary>
+    private bool ArcShortOfHosts(int spare)
+    {
+        for (var start = 0; start < CardNumbers.King; start++)
+        {
+            var sum = 0;
+            for (var k = 0; k < CardNumbers.King - 1; k++)
+            {
+                var r = RingOfTakers[(start + k) % CardNumbers.King];
+                sum += needed[r] - hosts[CardNumbers.Down(r)];
+                if (sum - hosts[CardNumbers.Up(r)] > spare)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

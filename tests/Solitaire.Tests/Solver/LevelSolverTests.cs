@@ -142,6 +142,22 @@ public sealed class LevelSolverTests
     }
 
     [Theory]
+    // Four 5s need four cards to go on, 4s or 6s: the board's two and the deck's two just do.
+    [InlineData(new[] { 4, 6 }, SolveVerdict.Winnable, 2)]
+    // A 7 takes none of them, though it starts a run beside the 5s as well as a 6 would.
+    [InlineData(new[] { 4, 7 }, SolveVerdict.NotWinnable, -1)]
+    public void Every_card_needs_a_card_a_number_away_to_go_on(int[] deck, SolveVerdict verdict, int turns)
+    {
+        int[] ranks = [5, 5, 5, 5, 4, 6];
+        var deal = Deal(ranks, ranks.Select(_ => Array.Empty<int>()).ToArray(), pile: [9], deck: deck);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(verdict, result.Verdict);
+        Assert.Equal(turns, result.LeastTurns);
+        Assert.Equal(BruteForceLeastTurns(deal) ?? -1, result.LeastTurns);
+    }
+
+    [Theory]
     // Two 5s on a 6, one lying on the 4: that one must go first, the bare one after the 4.
     [InlineData(new[] { 5, 4, 5 }, 0)]
     // Two bare 5s: one of them is still played, the other after the deck's 4.
