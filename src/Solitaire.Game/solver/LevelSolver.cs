@@ -25,6 +25,8 @@ public sealed class LevelSolver
 
     // The numbers two apart: between each and the next lie the cards both go on.
     private static readonly int[] RingOfTakers = [1, 3, 5, 7, 9, 11, 13, 2, 4, 6, 8, 10, 12];
+    private static readonly int[] BelowTaker = [13, 2, 4, 6, 8, 10, 12, 1, 3, 5, 7, 9, 11];
+    private static readonly int[] AboveTaker = [2, 4, 6, 8, 10, 12, 1, 3, 5, 7, 9, 11, 13];
 
     private readonly FailedPositionTable failed;
     private readonly int[] ranks = new int[SolverDeal.MaxBoardCards];
@@ -34,8 +36,7 @@ public sealed class LevelSolver
     private readonly int[] frozenSlot = new int[SolverDeal.MaxBoardCards];
     private readonly ulong[] boardByRank = new ulong[Numbers];
     private readonly int[] leftByRank = new int[Numbers];
-    private readonly int[] needed = new int[Numbers];
-    private readonly int[] hosts = new int[Numbers];
+    private readonly int[] frozenByRank = new int[Numbers];
 
     // Per deck position, per number (the wild card's 0 included), how many of the cards from there up to the turn limit have it.
     private readonly int[] windowByRank = new int[(SolverDeal.MaxDeckCards + 1) * Numbers];
@@ -212,6 +213,12 @@ public sealed class LevelSolver
 
         // A won search returns without undoing its plays, so every run counts afresh.
         Array.Clear(leftByRank);
+        Array.Clear(frozenByRank);
+        for (var rest = startFrozen; rest != 0; rest &= rest - 1)
+        {
+            frozenByRank[ranks[BitOperations.TrailingZeroCount(rest)]]++;
+        }
+
         numbersLeft = 0;
         var free = 0UL;
         for (var rest = all & ~startCleared; rest != 0; rest &= rest - 1)
@@ -271,12 +278,14 @@ public sealed class LevelSolver
             if ((move & ThawFlag) != 0)
             {
                 var spent = pile[--pileSize];
+                frozenByRank[ranks[place]]--;
                 path[depth] = new SolverMove(SolverMoveKind.Thaw, place);
                 if (Search(cleared, free, frozen & ~bit, next, depth + 1))
                 {
                     return true;
                 }
 
+                frozenByRank[ranks[place]]++;
                 pile[pileSize++] = spent;
             }
             else
@@ -424,43 +433,50 @@ public sealed class LevelSolver
     {
         var window = next * Numbers;
         var top = pileSize > 0 ? pile[pileSize - 1] : -1;
-        var spare = windowByRank[window + SolverDeal.WildRank] + (top == SolverDeal.WildRank ? 1 : 0) + BitOperations.PopCount(frozen);
-        var balance = 0;
-        for (var r = CardNumbers.Ace; r <= CardNumbers.King; r++)
-        {
-            needed[r] = leftByRank[r];
-            hosts[r] = leftByRank[r] + windowByRank[window + r] + (top == r ? 1 : 0);
-            balance += windowByRank[window + r] + (top == r ? 1 : 0);
-        }
+        var wild = windowByRank[window + SolverDeal.WildRank];
+        var frozenLeft = BitOperations.PopCount(frozen);
+        var spare = wild + (top == SolverDeal.WildRank ? 1 : 0) + frozenLeft;
 
-        // A frozen card needs one card for its thaw and one for its play.
-        for (var rest = frozen; rest != 0; rest &= rest - 1)
-        {
-            needed[ranks[BitOperations.TrailingZeroCount(rest)]]++;
-            balance--;
-        }
-
+        // The deck cards and the top card, less one card more for each frozen card.
+        var balance = Math.Min(turnLimit, deckLength) - next - wild + (top > SolverDeal.WildRank ? 1 : 0) - frozenLeft;
         if (balance < -spare)
         {
             return true;
         }
 
         // Each step adds a number and the takers above it, less the takers below it; the best arc
-        // ending here either starts here or grows the best one ending at the step before. Two laps
-        // cover the arcs across the start. An arc of more than 13 numbers counts some twice, which
-        // only lowers it while the cards taken outnumber the cards needed overall.
+        // ending here either starts here or grows the best one ending at the step before. A second
+        // lap covers the arcs across the start, until the best arc starts afresh. An arc of more than
+        // 13 numbers counts some twice, which only lowers it while the cards taken outnumber the
+        // cards needed overall.
         if (balance < 0)
         {
-            return ArcShortOfHosts(spare);
+            return ArcShortOfHosts(window, top, spare);
         }
 
         var bestEndingHere = 0;
         for (var k = 0; k < 2 * CardNumbers.King; k++)
         {
-            var r = RingOfTakers[k % CardNumbers.King];
-            var step = needed[r] - hosts[CardNumbers.Down(r)];
-            bestEndingHere = Math.Max(step, bestEndingHere + step);
-            if (bestEndingHere - hosts[CardNumbers.Up(r)] > spare)
+            var at = k < CardNumbers.King ? k : k - CardNumbers.King;
+            var r = RingOfTakers[at];
+            var below = BelowTaker[at];
+            var step = leftByRank[r] + frozenByRank[r] - leftByRank[below] - windowByRank[window + below] - (top == below ? 1 : 0);
+            if (bestEndingHere <= 0)
+            {
+                if (k >= CardNumbers.King)
+                {
+                    return false;
+                }
+
+                bestEndingHere = step;
+            }
+            else
+            {
+                bestEndingHere += step;
+            }
+
+            var above = AboveTaker[at];
+            if (bestEndingHere - leftByRank[above] - windowByRank[window + above] - (top == above ? 1 : 0) > spare)
             {
                 return true;
             }
@@ -469,17 +485,20 @@ public sealed class LevelSolver
         return false;
     }
 
+    private int Hosts(int window, int top, int rank) => leftByRank[rank] + windowByRank[window + rank] + (top == rank ? 1 : 0);
+
     /// <summary>Every arc of up to 12 numbers of the ring, one by one.</summary>
-    private bool ArcShortOfHosts(int spare)
+    private bool ArcShortOfHosts(int window, int top, int spare)
     {
         for (var start = 0; start < CardNumbers.King; start++)
         {
             var sum = 0;
             for (var k = 0; k < CardNumbers.King - 1; k++)
             {
-                var r = RingOfTakers[(start + k) % CardNumbers.King];
-                sum += needed[r] - hosts[CardNumbers.Down(r)];
-                if (sum - hosts[CardNumbers.Up(r)] > spare)
+                var at = (start + k) % CardNumbers.King;
+                var r = RingOfTakers[at];
+                sum += leftByRank[r] + frozenByRank[r] - Hosts(window, top, BelowTaker[at]);
+                if (sum - Hosts(window, top, AboveTaker[at]) > spare)
                 {
                     return true;
                 }
