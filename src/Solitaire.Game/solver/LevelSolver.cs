@@ -251,18 +251,14 @@ public sealed class LevelSolver
             return true;
         }
 
-        // The table's line is on its way while the bounds are worked out.
+        // The table's line is on its way while the first bound is worked out; the dearer bounds wait
+        // for the table. Between two runs of plays lies a turn or a thaw. Bound failures are cheaper
+        // to find again than to keep in the table.
         var key = Key(free, frozen, next);
         var bucket = failed.Locate(cleared, key);
-
-        // Between two runs of plays lies a turn or a thaw. Cheaper to find again than to keep in the table.
         var runStarts = 1 + BitOperations.PopCount(frozen);
-        if (TooFewRunStarts(next, runStarts) || HasStrandedCard(cleared, next, runStarts) || TooFewHosts(next, frozen))
-        {
-            return false;
-        }
-
-        if (failed.Contains(bucket, cleared, key, next))
+        if (TooFewRunStarts(next, runStarts) || failed.Contains(bucket, cleared, key, next)
+            || HasStrandedCard(cleared, next, runStarts) || TooFewHosts(next, frozen))
         {
             return false;
         }
