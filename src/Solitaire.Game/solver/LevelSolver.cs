@@ -23,6 +23,13 @@ public sealed class LevelSolver
     private const int Numbers = CardNumbers.King + 1;
     private const int AllNumbers = ((1 << Numbers) - 1) & ~(1 << SolverDeal.WildRank);
 
+    // The cards left per number, four bits each, then the deck position and the top card; the top bit tells the answer.
+    private const int CountBits = 4;
+    private const int CountsSeenDeckShift = CountBits * CardNumbers.King;
+    private const int CountsSeenTopShift = CountsSeenDeckShift + DeckBits;
+    private const ulong CountsSeenShort = 1UL << 63;
+    private const int CountsSeenBits = 14;
+
     // The numbers two apart: between each and the next lie the cards both go on.
     private static readonly int[] RingOfTakers = [1, 3, 5, 7, 9, 11, 13, 2, 4, 6, 8, 10, 12];
     private static readonly int[] BelowTaker = [13, 2, 4, 6, 8, 10, 12, 1, 3, 5, 7, 9, 11];
@@ -37,6 +44,7 @@ public sealed class LevelSolver
     private readonly ulong[] boardByRank = new ulong[Numbers];
     private readonly int[] leftByRank = new int[Numbers];
     private readonly int[] frozenByRank = new int[Numbers];
+    private readonly ulong[] countsSeen = new ulong[1 << CountsSeenBits];
 
     // Per deck position, per number (the wild card's 0 included), how many of the cards from there up to the turn limit have it.
     private readonly int[] windowByRank = new int[(SolverDeal.MaxDeckCards + 1) * Numbers];
@@ -51,6 +59,8 @@ public sealed class LevelSolver
 
     private int places;
     private int numbersLeft;
+    private ulong counts;
+    private bool countsPacked;
     private ulong all;
     private ulong startCleared;
     private ulong startFrozen;
@@ -220,11 +230,14 @@ public sealed class LevelSolver
         }
 
         numbersLeft = 0;
+        counts = 0;
+        Array.Clear(countsSeen);
         var free = 0UL;
         for (var rest = all & ~startCleared; rest != 0; rest &= rest - 1)
         {
             var i = BitOperations.TrailingZeroCount(rest);
             leftByRank[ranks[i]]++;
+            counts += CountOne(ranks[i]);
             numbersLeft |= 1 << ranks[i];
             if ((coveredBy[i] & ~startCleared) == 0)
             {
@@ -232,7 +245,42 @@ public sealed class LevelSolver
             }
         }
 
+        countsPacked = true;
+        for (var r = CardNumbers.Ace; r <= CardNumbers.King; r++)
+        {
+            countsPacked &= leftByRank[r] < 1 << CountBits;
+        }
+
         return Search(startCleared, free, startFrozen, 0, 0);
+    }
+
+    private static ulong CountOne(int rank) => 1UL << (CountBits * (rank - CardNumbers.Ace));
+
+    /// <summary>
+    /// Whether the numbers left need more runs or more cards to go on than the deck and the top can
+    /// give. Both bounds read only how many cards of each number are left, the deck position and the
+    /// top, which many positions share, so with no frozen card left the answers are kept in a small
+    /// table for the rest of the run.
+    /// </summary>
+    private bool CountsFallShort(int next, ulong frozen, int runStarts)
+    {
+        if (frozen != 0 || !countsPacked)
+        {
+            return TooFewRunStarts(next, runStarts) || TooFewHosts(next, frozen);
+        }
+
+        var top = pileSize > 0 ? pile[pileSize - 1] : -1;
+        var asked = counts | ((ulong)next << CountsSeenDeckShift) | ((ulong)(top + 1) << CountsSeenTopShift);
+        var at = (int)((asked * 0x9E3779B97F4A7C15UL) >> (64 - CountsSeenBits));
+        var seen = countsSeen[at];
+        if ((seen & ~CountsSeenShort) == asked)
+        {
+            return seen != asked;
+        }
+
+        var shortOf = TooFewRunStarts(next, runStarts) || TooFewHosts(next, frozen);
+        countsSeen[at] = shortOf ? asked | CountsSeenShort : asked;
+        return shortOf;
     }
 
     /// <param name="free">The places left with nothing on them.</param>
@@ -257,8 +305,8 @@ public sealed class LevelSolver
         var key = Key(free, frozen, next);
         var bucket = failed.Locate(cleared, key);
         var runStarts = 1 + BitOperations.PopCount(frozen);
-        if (TooFewRunStarts(next, runStarts) || failed.Contains(bucket, cleared, key, next)
-            || HasStrandedCard(cleared, next, runStarts) || TooFewHosts(next, frozen))
+        if (CountsFallShort(next, frozen, runStarts) || failed.Contains(bucket, cleared, key, next)
+            || HasStrandedCard(cleared, next, runStarts))
         {
             return false;
         }
@@ -288,6 +336,7 @@ public sealed class LevelSolver
             {
                 var rank = ranks[place];
                 pile[pileSize++] = rank;
+                counts -= CountOne(rank);
                 if (--leftByRank[rank] == 0)
                 {
                     numbersLeft &= ~(1 << rank);
@@ -301,6 +350,7 @@ public sealed class LevelSolver
                 }
 
                 leftByRank[rank]++;
+                counts += CountOne(rank);
                 numbersLeft |= 1 << rank;
                 pileSize--;
             }

@@ -174,6 +174,18 @@ public sealed class LevelSolverTests
     }
 
     [Fact]
+    public void Bounds_kept_for_the_cards_left_per_number_are_kept_per_deck_position_too()
+    {
+        // Positions with the same numbers left under the same top come up at several deck positions:
+        // a bound that fails with fewer deck cards to come must not answer for one with more.
+        var deal = Deal([6, 3, 7, 4, 5], [[1, 2], [2], [], [4], []], pile: [4], deck: [8, 6, 5]);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(BruteForceLeastTurns(deal), result.LeastTurns);
+        Assert.Equal(3, Replay(deal, result.Line));
+    }
+
+    [Fact]
     public void With_frozen_cards_left_a_position_with_more_deck_to_come_is_not_always_better()
     {
         // Thaws spend the top card and bare the one beneath, so what lies under it matters: a failure
