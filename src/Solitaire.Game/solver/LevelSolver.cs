@@ -375,7 +375,7 @@ public sealed class LevelSolver
 
         if (!outOfBudget)
         {
-            failed.Add(bucket, cleared, key, next, nodes - nodesBefore);
+            failed.Add(cleared, key, next, nodes - nodesBefore);
         }
 
         return false;
