@@ -20,17 +20,35 @@ public sealed class LevelSolver
     private const int FrozenBits = SolverDeal.MaxFrozenCards;
     private const int PileCountShift = DeckBits + FrozenBits;
     private const int PileCardsShift = PileCountShift + 4;
+    private const int Numbers = CardNumbers.King + 1;
+    private const int AllNumbers = ((1 << Numbers) - 1) & ~(1 << SolverDeal.WildRank);
+
+    // The cards left per number, four bits each, then the deck position and the top card; the top bit tells the answer.
+    private const int CountBits = 4;
+    private const int CountsSeenDeckShift = CountBits * CardNumbers.King;
+    private const int CountsSeenTopShift = CountsSeenDeckShift + DeckBits;
+    private const ulong CountsSeenShort = 1UL << 63;
+    private const int CountsSeenBits = 14;
+
+    // The numbers two apart: between each and the next lie the cards both go on.
+    private static readonly int[] RingOfTakers = [1, 3, 5, 7, 9, 11, 13, 2, 4, 6, 8, 10, 12];
+    private static readonly int[] BelowTaker = [13, 2, 4, 6, 8, 10, 12, 1, 3, 5, 7, 9, 11];
+    private static readonly int[] AboveTaker = [2, 4, 6, 8, 10, 12, 1, 3, 5, 7, 9, 11, 13];
 
     private readonly FailedPositionTable failed;
     private readonly int[] ranks = new int[SolverDeal.MaxBoardCards];
     private readonly ulong[] coveredBy = new ulong[SolverDeal.MaxBoardCards];
     private readonly ulong[] covers = new ulong[SolverDeal.MaxBoardCards];
+    private readonly ulong[] below = new ulong[SolverDeal.MaxBoardCards];
     private readonly int[] frozenSlot = new int[SolverDeal.MaxBoardCards];
-    private readonly ulong[] freeByRank = new ulong[CardNumbers.King + 1];
-    private readonly int[] leftByRank = new int[CardNumbers.King + 1];
+    private readonly ulong[] boardByRank = new ulong[Numbers];
+    private readonly int[] leftByRank = new int[Numbers];
+    private readonly int[] frozenByRank = new int[Numbers];
+    private readonly ulong[] countsSeen = new ulong[1 << CountsSeenBits];
 
-    // Per deck position, per number (the wild card's 0 included), how many of the cards from there on have it.
-    private readonly int[] deckFromByRank = new int[(SolverDeal.MaxDeckCards + 1) * (CardNumbers.King + 1)];
+    // Per deck position, per number (the wild card's 0 included), how many of the cards from there up to the turn limit have it.
+    private readonly int[] windowByRank = new int[(SolverDeal.MaxDeckCards + 1) * Numbers];
+    private readonly int[] windowNumbers = new int[SolverDeal.MaxDeckCards + 1];
     private readonly int[] deck = new int[SolverDeal.MaxDeckCards];
     private readonly int[] pile = new int[MaxDepth + SolverDeal.MaxBoardCards + SolverDeal.MaxDeckCards];
     private readonly int[] startPile = new int[SolverDeal.MaxBoardCards + SolverDeal.MaxDeckCards + 1];
@@ -40,6 +58,9 @@ public sealed class LevelSolver
     private readonly SolverMove[] best = new SolverMove[MaxDepth];
 
     private int places;
+    private int numbersLeft;
+    private ulong counts;
+    private bool countsPacked;
     private ulong all;
     private ulong startCleared;
     private ulong startFrozen;
@@ -113,6 +134,13 @@ public sealed class LevelSolver
 
     private static bool Fits(int top, int rank) => top == SolverDeal.WildRank || top == CardNumbers.Up(rank) || top == CardNumbers.Down(rank);
 
+    /// <summary>The numbers next to any number of the set, on the ring of thirteen; bit n stands for number n.</summary>
+    private static int Neighbours(int numbers) => Beside(numbers & AllNumbers);
+
+    private static int Beside(int numbers) =>
+        ((numbers << 1) & AllNumbers) | (numbers >> CardNumbers.King << CardNumbers.Ace)
+        | ((numbers >> 1) & AllNumbers) | ((numbers & (1 << CardNumbers.Ace)) << (CardNumbers.King - CardNumbers.Ace));
+
     private void Load(SolverDeal deal)
     {
         places = deal.BoardCards;
@@ -120,11 +148,35 @@ public sealed class LevelSolver
         deal.Ranks.CopyTo(ranks);
         deal.CoveredBy.CopyTo(coveredBy);
         Array.Clear(covers);
+        Array.Clear(boardByRank);
         for (var i = 0; i < places; i++)
         {
+            boardByRank[ranks[i]] |= 1UL << i;
             for (var rest = coveredBy[i]; rest != 0; rest &= rest - 1)
             {
                 covers[BitOperations.TrailingZeroCount(rest)] |= 1UL << i;
+            }
+        }
+
+        // Places come in any order, so the cards under each are gathered until nothing changes.
+        for (var i = 0; i < places; i++)
+        {
+            below[i] = covers[i];
+        }
+
+        for (var changed = true; changed;)
+        {
+            changed = false;
+            for (var i = 0; i < places; i++)
+            {
+                var under = below[i];
+                for (var rest = below[i]; rest != 0; rest &= rest - 1)
+                {
+                    under |= below[BitOperations.TrailingZeroCount(rest)];
+                }
+
+                changed |= under != below[i];
+                below[i] = under;
             }
         }
 
@@ -139,13 +191,6 @@ public sealed class LevelSolver
 
         deckLength = deal.Deck.Length;
         deal.Deck.CopyTo(deck);
-        const int Ranks = CardNumbers.King + 1;
-        Array.Clear(deckFromByRank, deckLength * Ranks, Ranks);
-        for (var d = deckLength - 1; d >= 0; d--)
-        {
-            Array.Copy(deckFromByRank, (d + 1) * Ranks, deckFromByRank, d * Ranks, Ranks);
-            deckFromByRank[(d * Ranks) + deck[d]]++;
-        }
 
         // Only the cards a thaw could still reach matter below the top; keep that many.
         var pileCards = deal.Pile;
@@ -159,17 +204,87 @@ public sealed class LevelSolver
         pileSize = startPileSize;
         bestLength = 0;
 
-        // A won search returns without undoing its plays, so every run counts afresh.
-        Array.Clear(leftByRank);
-        for (var rest = all & ~startCleared; rest != 0; rest &= rest - 1)
+        // Per deck position, per number, the cards from there up to the turn limit: the ones a line may still turn.
+        var end = Math.Min(turnLimit, deckLength);
+        Array.Clear(windowByRank, end * Numbers, Numbers);
+        windowNumbers[end] = 0;
+        for (var d = end - 1; d >= 0; d--)
         {
-            leftByRank[ranks[BitOperations.TrailingZeroCount(rest)]]++;
+            Array.Copy(windowByRank, (d + 1) * Numbers, windowByRank, d * Numbers, Numbers);
+            windowByRank[(d * Numbers) + deck[d]]++;
+            windowNumbers[d] = windowNumbers[d + 1] | (1 << deck[d]);
         }
 
-        return Search(startCleared, startFrozen, 0, 0);
+        for (var d = end + 1; d <= deckLength; d++)
+        {
+            Array.Clear(windowByRank, d * Numbers, Numbers);
+            windowNumbers[d] = 0;
+        }
+
+        // A won search returns without undoing its plays, so every run counts afresh.
+        Array.Clear(leftByRank);
+        Array.Clear(frozenByRank);
+        for (var rest = startFrozen; rest != 0; rest &= rest - 1)
+        {
+            frozenByRank[ranks[BitOperations.TrailingZeroCount(rest)]]++;
+        }
+
+        numbersLeft = 0;
+        counts = 0;
+        Array.Clear(countsSeen);
+        var free = 0UL;
+        for (var rest = all & ~startCleared; rest != 0; rest &= rest - 1)
+        {
+            var i = BitOperations.TrailingZeroCount(rest);
+            leftByRank[ranks[i]]++;
+            counts += CountOne(ranks[i]);
+            numbersLeft |= 1 << ranks[i];
+            if ((coveredBy[i] & ~startCleared) == 0)
+            {
+                free |= 1UL << i;
+            }
+        }
+
+        countsPacked = true;
+        for (var r = CardNumbers.Ace; r <= CardNumbers.King; r++)
+        {
+            countsPacked &= leftByRank[r] < 1 << CountBits;
+        }
+
+        return Search(startCleared, free, startFrozen, 0, 0);
     }
 
-    private bool Search(ulong cleared, ulong frozen, int next, int depth)
+    private static ulong CountOne(int rank) => 1UL << (CountBits * (rank - CardNumbers.Ace));
+
+    /// <summary>
+    /// Whether the numbers left need more runs or more cards to go on than the deck and the top can
+    /// give. Both bounds read only how many cards of each number are left, the deck position and the
+    /// top, which many positions share, so with no frozen card left the answers are kept in a small
+    /// table for the rest of the run.
+    /// </summary>
+    private bool CountsFallShort(int next, ulong frozen, int runStarts)
+    {
+        if (frozen != 0 || !countsPacked)
+        {
+            return TooFewRunStarts(next, runStarts) || TooFewHosts(next, frozen);
+        }
+
+        var top = pileSize > 0 ? pile[pileSize - 1] : -1;
+        var asked = counts | ((ulong)next << CountsSeenDeckShift) | ((ulong)(top + 1) << CountsSeenTopShift);
+        var at = (int)((asked * 0x9E3779B97F4A7C15UL) >> (64 - CountsSeenBits));
+        var seen = countsSeen[at];
+        if ((seen & ~CountsSeenShort) == asked)
+        {
+            return seen != asked;
+        }
+
+        var shortOf = TooFewRunStarts(next, runStarts) || TooFewHosts(next, frozen);
+        countsSeen[at] = shortOf ? asked | CountsSeenShort : asked;
+        return shortOf;
+    }
+
+    /// <param name="free">The places left with nothing on them.</param>
+    private bool Search(ulong cleared, ulong free, ulong frozen, int next, int depth)
     {
         if (++nodes > budget)
         {
@@ -184,22 +299,20 @@ public sealed class LevelSolver
             return true;
         }
 
-        // Between two runs of plays lies a turn or a thaw, so the runs the cards left need bound the
-        // turns. Cheaper to find again than to keep in the table.
+        // The table's line is on its way while the first bound is worked out; the dearer bounds wait
+        // for the table. Between two runs of plays lies a turn or a thaw. Bound failures are cheaper
+        // to find again than to keep in the table.
+        var key = Key(free, frozen, next);
+        var bucket = failed.Locate(cleared, key);
         var runStarts = 1 + BitOperations.PopCount(frozen);
-        if (RunsNeeded() > runStarts + UsefulTurnsLeft(next) || HasStrandedCard(next, runStarts))
-        {
-            return false;
-        }
-
-        var key = Key(frozen, next);
-        if (failed.Contains(cleared, key))
+        if (CountsFallShort(next, frozen, runStarts) || failed.Contains(bucket, cleared, key, next)
+            || HasStrandedCard(cleared, next, runStarts))
         {
             return false;
         }
 
         var nodesBefore = nodes;
-        var count = pileSize > 0 ? ListMoves(cleared, frozen, depth * MovesPerDepth) : 0;
+        var count = pileSize > 0 ? ListMoves(cleared, free, frozen, depth * MovesPerDepth) : 0;
         var first = depth * MovesPerDepth;
         for (var m = 0; m < count; m++)
         {
@@ -209,25 +322,36 @@ public sealed class LevelSolver
             if ((move & ThawFlag) != 0)
             {
                 var spent = pile[--pileSize];
+                frozenByRank[ranks[place]]--;
                 path[depth] = new SolverMove(SolverMoveKind.Thaw, place);
-                if (Search(cleared, frozen & ~bit, next, depth + 1))
+                if (Search(cleared, free, frozen & ~bit, next, depth + 1))
                 {
                     return true;
                 }
 
+                frozenByRank[ranks[place]]++;
                 pile[pileSize++] = spent;
             }
             else
             {
-                pile[pileSize++] = ranks[place];
-                leftByRank[ranks[place]]--;
+                var rank = ranks[place];
+                pile[pileSize++] = rank;
+                counts -= CountOne(rank);
+                if (--leftByRank[rank] == 0)
+                {
+                    numbersLeft &= ~(1 << rank);
+                }
+
                 path[depth] = new SolverMove(SolverMoveKind.Play, place);
-                if (Search(cleared | bit, frozen, next, depth + 1))
+                var after = cleared | bit;
+                if (Search(after, Uncover(free & ~bit, place, after), frozen, next, depth + 1))
                 {
                     return true;
                 }
 
-                leftByRank[ranks[place]]++;
+                leftByRank[rank]++;
+                counts += CountOne(rank);
+                numbersLeft |= 1 << rank;
                 pileSize--;
             }
 
@@ -241,7 +365,7 @@ public sealed class LevelSolver
         {
             pile[pileSize++] = deck[next];
             path[depth] = SolverMove.Turn;
-            if (Search(cleared, frozen, next + 1, depth + 1))
+            if (Search(cleared, free, frozen, next + 1, depth + 1))
             {
                 return true;
             }
@@ -251,72 +375,154 @@ public sealed class LevelSolver
 
         if (!outOfBudget)
         {
-            failed.Add(cleared, key, nodes - nodesBefore);
+            failed.Add(cleared, key, next, nodes - nodesBefore);
         }
 
         return false;
     }
 
-    /// <summary>
-    /// The turns still allowed whose card could start a run: a deck card with neither neighbour
-    /// left on the board never will, as the board only loses cards. Past the turn limit only the
-    /// earliest useful cards can be turned.
-    /// </summary>
-    private int UsefulTurnsLeft(int next)
+    /// <summary>The free places once <paramref name="place"/> has gone: those it lay on that nothing else still covers join them.</summary>
+    private ulong Uncover(ulong free, int place, ulong cleared)
     {
-        var allowed = Math.Min(turnLimit, deckLength) - next;
-        if (allowed <= 0)
+        for (var rest = covers[place] & ~cleared; rest != 0; rest &= rest - 1)
         {
-            return 0;
-        }
-
-        var fromHere = next * (CardNumbers.King + 1);
-        var useful = deckFromByRank[fromHere + SolverDeal.WildRank];
-        for (var r = CardNumbers.Ace; r <= CardNumbers.King; r++)
-        {
-            if (leftByRank[CardNumbers.Up(r)] + leftByRank[CardNumbers.Down(r)] > 0)
+            var i = BitOperations.TrailingZeroCount(rest);
+            if ((coveredBy[i] & ~cleared) == 0)
             {
-                useful += deckFromByRank[fromHere + r];
+                free |= 1UL << i;
             }
         }
 
-        return Math.Min(allowed, useful);
+        return free;
     }
 
     /// <summary>
-    /// Whether a card left on the board can never be played: no card one up or one down is left on
-    /// the board, in the rest of the deck (nor a wild card there), or within reach on the pile.
+    /// Whether the cards left need more runs of plays than the turns still allowed could start. Along
+    /// each stretch of numbers left (missing numbers cut the ring of thirteen) a run steps between odd
+    /// and even places of the stretch, so it takes at most one card more of one kind than of the
+    /// other; and it starts from a card next to the stretch. So the runs a stretch needs that its own
+    /// deck cards cannot start must come from the top card, the cards thaws bare or wild cards; and
+    /// all runs together need as many starts.
     /// </summary>
-    private bool HasStrandedCard(int next, int pileReach)
+    private bool TooFewRunStarts(int next, int runStarts)
     {
-        var fromHere = next * (CardNumbers.King + 1);
-        if (deckFromByRank[fromHere + SolverDeal.WildRank] > 0)
+        var left = numbersLeft;
+        if (left == AllNumbers)
         {
             return false;
         }
 
-        for (var r = CardNumbers.Ace; r <= CardNumbers.King; r++)
+        var window = next * Numbers;
+        var wild = windowByRank[window + SolverDeal.WildRank];
+        var nextTo = Neighbours(left);
+        var start = BitOperations.TrailingZeroCount(~left & AllNumbers);
+        var rank = start;
+        var gapCards = windowByRank[window + start];
+        var runs = 0;
+        var unstarted = 0;
+        var useful = 0;
+        var odd = 0;
+        var even = 0;
+        var stretchCards = 0;
+        var length = 0;
+        for (var k = 0; k < CardNumbers.King; k++)
         {
-            if (leftByRank[r] == 0)
+            rank = CardNumbers.Up(rank);
+            var cards = windowByRank[window + rank];
+            if ((nextTo >> rank & 1) != 0)
             {
+                useful += cards;
+            }
+
+            if ((left >> rank & 1) != 0)
+            {
+                if (length == 0)
+                {
+                    odd = 0;
+                    even = 0;
+                    stretchCards = gapCards;
+                }
+
+                // Swapping the two tallies each step makes odd always the tally of the current place.
+                (odd, even) = (even, odd + leftByRank[rank]);
+                stretchCards += cards;
+                length++;
                 continue;
             }
 
-            var up = CardNumbers.Up(r);
-            var down = CardNumbers.Down(r);
-            if (leftByRank[up] + leftByRank[down] + deckFromByRank[fromHere + up] + deckFromByRank[fromHere + down] > 0)
+            if (length > 0)
             {
-                continue;
+                var needed = Math.Max(1, Math.Abs(odd - even));
+
+                // A lone number's own cards start nothing on it.
+                var starters = stretchCards + cards - (length == 1 ? windowByRank[window + CardNumbers.Down(rank)] : 0);
+                runs += needed;
+                unstarted += Math.Max(0, needed - starters);
+                length = 0;
             }
 
-            var reachable = false;
-            for (var k = 1; k <= pileReach && k <= pileSize && !reachable; k++)
+            gapCards = cards;
+        }
+
+        return runs > runStarts + wild + useful || unstarted > runStarts + wild;
+    }
+
+    /// <summary>
+    /// Whether the cards left lack cards to be played on. Every card goes onto one a number away
+    /// that came before it: a board card, a deck card turned within the limit or the top card, each
+    /// taking at most one, the wild cards any one; a thaw spends such a card too, and bares one
+    /// beneath that may take another. So every set of numbers needs at least as many such cards of
+    /// the numbers beside it. The numbers, each between the two it goes on, form a ring of 26:
+    /// n, n+1 (taking), n+2, ...; only arcs of it need counting.
+    /// </summary>
+    private bool TooFewHosts(int next, ulong frozen)
+    {
+        var window = next * Numbers;
+        var top = pileSize > 0 ? pile[pileSize - 1] : -1;
+        var wild = windowByRank[window + SolverDeal.WildRank];
+        var frozenLeft = BitOperations.PopCount(frozen);
+        var spare = wild + (top == SolverDeal.WildRank ? 1 : 0) + frozenLeft;
+
+        // The deck cards and the top card, less one card more for each frozen card.
+        var balance = Math.Min(turnLimit, deckLength) - next - wild + (top > SolverDeal.WildRank ? 1 : 0) - frozenLeft;
+        if (balance < -spare)
+        {
+            return true;
+        }
+
+        // Each step adds a number and the takers above it, less the takers below it; the best arc
+        // ending here either starts here or grows the best one ending at the step before. A second
+        // lap covers the arcs across the start, until the best arc starts afresh. An arc of more than
+        // 13 numbers counts some twice, which only lowers it while the cards taken outnumber the
+        // cards needed overall.
+        if (balance < 0)
+        {
+            return ArcShortOfHosts(window, top, spare);
+        }
+
+        var bestEndingHere = 0;
+        for (var k = 0; k < 2 * CardNumbers.King; k++)
+        {
+            var at = k < CardNumbers.King ? k : k - CardNumbers.King;
+            var r = RingOfTakers[at];
+            var below = BelowTaker[at];
+            var step = leftByRank[r] + frozenByRank[r] - leftByRank[below] - windowByRank[window + below] - (top == below ? 1 : 0);
+            if (bestEndingHere <= 0)
             {
-                var card = pile[pileSize - k];
-                reachable = card == up || card == down || card == SolverDeal.WildRank;
+                if (k >= CardNumbers.King)
+                {
+                    return false;
+                }
+
+                bestEndingHere = step;
+            }
+            else
+            {
+                bestEndingHere += step;
             }
 
-            if (!reachable)
+            var above = AboveTaker[at];
+            if (bestEndingHere - leftByRank[above] - windowByRank[window + above] - (top == above ? 1 : 0) > spare)
             {
                 return true;
             }
@@ -325,84 +531,71 @@ public sealed class LevelSolver
         return false;
     }
 
-    /// <summary>
-    /// The fewest runs of plays that could take every card left, each run stepping one number up or
-    /// down: along each stretch of numbers present (missing numbers cut the ring of thirteen) a run
-    /// alternates between odd and even places of the stretch, so it can take at most one card more
-    /// of one kind than of the other.
-    /// </summary>
-    private int RunsNeeded()
+    private int Hosts(int window, int top, int rank) => leftByRank[rank] + windowByRank[window + rank] + (top == rank ? 1 : 0);
+
+    /// <summary>Every arc of up to 12 numbers of the ring, one by one.</summary>
+    private bool ArcShortOfHosts(int window, int top, int spare)
     {
-        var start = 0;
-        for (var r = CardNumbers.Ace; r <= CardNumbers.King && start == 0; r++)
+        for (var start = 0; start < CardNumbers.King; start++)
         {
-            if (leftByRank[r] == 0)
+            var sum = 0;
+            for (var k = 0; k < CardNumbers.King - 1; k++)
             {
-                start = r;
-            }
-        }
-
-        if (start == 0)
-        {
-            return 1;
-        }
-
-        var runs = 0;
-        var odd = 0;
-        var even = 0;
-        var inStretch = false;
-        var rank = start;
-        for (var k = 0; k < CardNumbers.King; k++)
-        {
-            rank = CardNumbers.Up(rank);
-            var left = leftByRank[rank];
-            if (left == 0)
-            {
-                if (inStretch)
+                var at = (start + k) % CardNumbers.King;
+                var r = RingOfTakers[at];
+                sum += leftByRank[r] + frozenByRank[r] - Hosts(window, top, BelowTaker[at]);
+                if (sum - Hosts(window, top, AboveTaker[at]) > spare)
                 {
-                    runs += Math.Max(1, Math.Abs(odd - even));
-                    inStretch = false;
+                    return true;
                 }
-
-                continue;
             }
-
-            if (!inStretch)
-            {
-                inStretch = true;
-                odd = 0;
-                even = 0;
-            }
-
-            // Swapping the two tallies each step makes odd always the tally of the current place.
-            (odd, even) = (even, odd + left);
         }
 
-        return runs;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a card left on the board can never be played: no card one up or one down is left in
+    /// the deck (nor a wild card there) or within reach on the pile, and every such card left on the
+    /// board lies under it, so cannot go before it.
+    /// </summary>
+    private bool HasStrandedCard(ulong cleared, int next, int pileReach)
+    {
+        var helpers = windowNumbers[next];
+        for (var k = 1; k <= pileReach && k <= pileSize; k++)
+        {
+            helpers |= 1 << pile[pileSize - k];
+        }
+
+        if ((helpers & 1 << SolverDeal.WildRank) != 0)
+        {
+            return false;
+        }
+
+        for (var rest = numbersLeft & ~Neighbours(helpers); rest != 0; rest &= rest - 1)
+        {
+            var r = BitOperations.TrailingZeroCount(rest);
+            var beside = (boardByRank[CardNumbers.Up(r)] | boardByRank[CardNumbers.Down(r)]) & ~cleared;
+            for (var cards = boardByRank[r] & ~cleared; cards != 0; cards &= cards - 1)
+            {
+                if ((beside & ~below[BitOperations.TrailingZeroCount(cards)]) == 0)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
     /// The plays and thaws open at this position, best first: plays that uncover cards, that leave
     /// more cards to follow them and that lie on more cards; thaws last.
     /// </summary>
-    private int ListMoves(ulong cleared, ulong frozen, int first)
+    private int ListMoves(ulong cleared, ulong free, ulong frozen, int first)
     {
         var top = pile[pileSize - 1];
-        Array.Clear(freeByRank);
-        var free = 0UL;
-        for (var rest = all & ~cleared; rest != 0; rest &= rest - 1)
-        {
-            var i = BitOperations.TrailingZeroCount(rest);
-            if ((coveredBy[i] & ~cleared) == 0)
-            {
-                free |= 1UL << i;
-                if ((frozen >> i & 1) == 0)
-                {
-                    freeByRank[ranks[i]] |= 1UL << i;
-                }
-            }
-        }
-
+        var playable = free & ~frozen;
         var count = 0;
         for (var rest = free; rest != 0; rest &= rest - 1)
         {
@@ -429,6 +622,14 @@ public sealed class LevelSolver
             }
             else
             {
+                // A card with nothing under it left can wait while another card of its number is
+                // playable: whatever line plays that other card later plays this one there instead,
+                // and meanwhile the other's cards are free. Of two such cards the first is kept.
+                if ((covers[i] & ~cleared) == 0 && HasPreferredTwin(i, boardByRank[rank] & playable & ~bit, cleared))
+                {
+                    continue;
+                }
+
                 var after = cleared | bit;
                 var uncovered = 0;
                 for (var c = covers[i] & ~cleared; c != 0; c &= c - 1)
@@ -439,7 +640,7 @@ public sealed class LevelSolver
                     }
                 }
 
-                var followers = (freeByRank[CardNumbers.Up(rank)] | freeByRank[CardNumbers.Down(rank)]) & ~bit;
+                var followers = (boardByRank[CardNumbers.Up(rank)] | boardByRank[CardNumbers.Down(rank)]) & playable & ~bit;
                 score = (uncovered * 4) + (2 * BitOperations.PopCount(followers)) + BitOperations.PopCount(covers[i] & ~cleared);
                 value = i;
             }
@@ -461,12 +662,38 @@ public sealed class LevelSolver
         return count;
     }
 
-    /// <summary>
-    /// Everything but the played places: the deck position, which frozen cards are left, and as
-    /// much of the pile as the remaining thaws could uncover (the top card, one more per frozen card).
-    /// </summary>
-    private ulong Key(ulong frozen, int next)
+    /// <summary>Whether one of the twins has cards under it, or none has and one comes before the place.</summary>
+    private bool HasPreferredTwin(int place, ulong twins, ulong cleared)
     {
+        for (var rest = twins; rest != 0; rest &= rest - 1)
+        {
+            var twin = BitOperations.TrailingZeroCount(rest);
+            if (twin < place || (covers[twin] & ~cleared) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Everything but the played places. While frozen cards are left: which of them, the deck
+    /// position and as much of the pile as the remaining thaws could uncover (the top card, one more
+    /// per frozen card). With none left, the cards under the top no longer matter, nor the top itself
+    /// beyond which free numbers it takes: two tops that take the same free cards open the same
+    /// moves to the same positions. And a position that fails also fails with fewer deck cards to
+    /// come: whatever a line does with the shorter deck, the longer one does too, turning the extra
+    /// cards just before its first turn. So the table's earliest failing deck position answers for
+    /// the later ones.
+    /// </summary>
+    private ulong Key(ulong free, ulong frozen, int next)
+    {
+        if (frozen == 0)
+        {
+            return pileSize == 0 ? 0 : (ulong)FreeNumbersTaken(free, pile[pileSize - 1]) << PileCardsShift;
+        }
+
         var key = (ulong)next;
         var frozenLeft = 0;
         for (var rest = frozen; rest != 0; rest &= rest - 1)
@@ -483,5 +710,22 @@ public sealed class LevelSolver
         }
 
         return key;
+    }
+
+    /// <summary>The numbers of the free cards a top card takes, one bit each.</summary>
+    private int FreeNumbersTaken(ulong free, int top)
+    {
+        var taken = 0;
+        var candidates = top == SolverDeal.WildRank ? AllNumbers : Neighbours(1 << top);
+        for (var rest = candidates; rest != 0; rest &= rest - 1)
+        {
+            var r = BitOperations.TrailingZeroCount(rest);
+            if ((free & boardByRank[r]) != 0)
+            {
+                taken |= 1 << r;
+            }
+        }
+
+        return taken;
     }
 }

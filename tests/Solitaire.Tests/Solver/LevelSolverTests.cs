@@ -107,6 +107,97 @@ public sealed class LevelSolverTests
         Assert.True(first.LeastTurns >= least.LeastTurns);
     }
 
+    [Theory]
+    // The 7 lies on its only neighbour: nothing can ever take it.
+    [InlineData(new[] { 7, 8 }, new int[0], SolveVerdict.NotWinnable, -1)]
+    // Another 8 on the board takes it.
+    [InlineData(new[] { 7, 8, 8 }, new int[0], SolveVerdict.Winnable, 0)]
+    // So does a 6 from the deck, turned last.
+    [InlineData(new[] { 7, 8 }, new[] { 3, 6 }, SolveVerdict.Winnable, 2)]
+    public void A_card_lying_on_its_only_neighbours_waits_for_another_neighbour(int[] ranks, int[] deck, SolveVerdict verdict, int turns)
+    {
+        var coveredBy = ranks.Select((_, i) => i == 1 ? new[] { 0 } : Array.Empty<int>()).ToArray();
+        var deal = Deal(ranks, coveredBy, pile: [9], deck: deck);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(verdict, result.Verdict);
+        Assert.Equal(turns, result.LeastTurns);
+        Assert.Equal(BruteForceLeastTurns(deal) ?? -1, result.LeastTurns);
+    }
+
+    [Theory]
+    // The top 11 takes the 10 and the 9 under it; the lone 5 needs a run of its own, started by a 4 or a 6.
+    [InlineData(new[] { 4 }, SolveVerdict.Winnable, 1)]
+    // A deck card of the lone number itself starts nothing there, nor does one beside the other stretch.
+    [InlineData(new[] { 5 }, SolveVerdict.NotWinnable, -1)]
+    [InlineData(new[] { 9, 5 }, SolveVerdict.NotWinnable, -1)]
+    public void Each_stretch_of_numbers_needs_runs_started_beside_it(int[] deck, SolveVerdict verdict, int turns)
+    {
+        var deal = Deal([10, 9, 5], [[], [0], []], pile: [11], deck: deck);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(verdict, result.Verdict);
+        Assert.Equal(turns, result.LeastTurns);
+        Assert.Equal(BruteForceLeastTurns(deal) ?? -1, result.LeastTurns);
+    }
+
+    [Theory]
+    // Four 5s need four cards to go on, 4s or 6s: the board's two and the deck's two just do.
+    [InlineData(new[] { 4, 6 }, SolveVerdict.Winnable, 2)]
+    // A 7 takes none of them, though it starts a run beside the 5s as well as a 6 would.
+    [InlineData(new[] { 4, 7 }, SolveVerdict.NotWinnable, -1)]
+    public void Every_card_needs_a_card_a_number_away_to_go_on(int[] deck, SolveVerdict verdict, int turns)
+    {
+        int[] ranks = [5, 5, 5, 5, 4, 6];
+        var deal = Deal(ranks, ranks.Select(_ => Array.Empty<int>()).ToArray(), pile: [9], deck: deck);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(verdict, result.Verdict);
+        Assert.Equal(turns, result.LeastTurns);
+        Assert.Equal(BruteForceLeastTurns(deal) ?? -1, result.LeastTurns);
+    }
+
+    [Theory]
+    // Two 5s on a 6, one lying on the 4: that one must go first, the bare one after the 4.
+    [InlineData(new[] { 5, 4, 5 }, 0)]
+    // Two bare 5s: one of them is still played, the other after the deck's 4.
+    [InlineData(new[] { 5, 5 }, 1)]
+    public void Of_two_playable_cards_of_one_number_the_bare_one_can_wait(int[] ranks, int turns)
+    {
+        var coveredBy = ranks.Select((_, i) => i == 1 && ranks.Length == 3 ? new[] { 0 } : Array.Empty<int>()).ToArray();
+        var deal = Deal(ranks, coveredBy, pile: [6], deck: [4]);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(SolveVerdict.Winnable, result.Verdict);
+        Assert.Equal(turns, result.LeastTurns);
+        Assert.Equal(turns, Replay(deal, result.Line));
+    }
+
+    [Fact]
+    public void Bounds_kept_for_the_cards_left_per_number_are_kept_per_deck_position_too()
+    {
+        // Positions with the same numbers left under the same top come up at several deck positions:
+        // a bound that fails with fewer deck cards to come must not answer for one with more.
+        var deal = Deal([6, 3, 7, 4, 5], [[1, 2], [2], [], [4], []], pile: [4], deck: [8, 6, 5]);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(BruteForceLeastTurns(deal), result.LeastTurns);
+        Assert.Equal(3, Replay(deal, result.Line));
+    }
+
+    [Fact]
+    public void With_frozen_cards_left_a_position_with_more_deck_to_come_is_not_always_better()
+    {
+        // Thaws spend the top card and bare the one beneath, so what lies under it matters: a failure
+        // found with some deck left must not be taken as one for every later deck position.
+        var deal = Deal([7, 6, 7, 5], [[3], [], [], []], pile: [6, 4, 6], deck: [4, 4, 6, 4], 0, 1, 2);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(BruteForceLeastTurns(deal), result.LeastTurns);
+        Assert.Equal(3, result.LeastTurns);
+        Assert.Equal(3, Replay(deal, result.Line));
+    }
+
     // Numbers around the King and Ace, so that plays, wraps and thaws are common; and numbers with
     // gaps, so that deck cards often have no neighbour left on the board.
     [Theory]
