@@ -4,14 +4,14 @@
 # play button takes input. Also when the window was mapped and when the loading screen was done
 # (every service up, the first game scene let in). Medians of RUNS runs each.
 #
-#   bench/desktop/measure-interactive.sh       # builds Release, 5 runs
+#   bench/desktop/measure-interactive.sh       # publishes Release, 5 runs
 #   RUNS=3 bench/desktop/measure-interactive.sh
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 runs=${RUNS:-5}
 
-need=(xvfb xdotool)
+need=(xvfb xdotool gcc)
 missing=()
 for p in "${need[@]}"; do dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p"); done
 if [ "${#missing[@]}" -gt 0 ]; then
@@ -19,8 +19,11 @@ if [ "${#missing[@]}" -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive apt-get install -y -q --no-install-recommends "${missing[@]}" >/dev/null
 fi
 
-dotnet build -c Release src/Solitaire.Desktop -v quiet -nologo >/dev/null
-game=src/Solitaire.Desktop/bin/Release/net10.0/Solitaire.Desktop
+# The game as a player gets it: published ahead of time (GAME=PATH measures another build).
+if [ -z "${GAME:-}" ]; then
+  dotnet publish -c Release src/Solitaire.Desktop -v quiet -nologo >/dev/null
+fi
+game=${GAME:-src/Solitaire.Desktop/bin/Release/net10.0/linux-x64/publish/Solitaire.Desktop}
 
 display=:$((90 + RANDOM % 100))
 Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
