@@ -203,7 +203,7 @@ public sealed class GameHost : IDisposable
     {
         var frame = Rendering.Frame;
         var camera = Rendering.MainCamera;
-        var changed = changes.Differs(frame, camera, damage);
+        var changed = changes.Differs(frame, Rendering.PreviousFrame, camera, damage);
         if (Backend.NeedsRedraw)
         {
             damage.SetFull();
@@ -213,7 +213,7 @@ public sealed class GameHost : IDisposable
         if (changed)
         {
             Backend.Render(frame, camera, damage);
-            changes.MarkDrawn(frame, camera);
+            changes.MarkDrawn(camera);
         }
         else
         {

@@ -3,13 +3,17 @@ using System.Numerics;
 namespace Solitaire.Engine.Rendering;
 
 /// <summary>
-/// Remembers the last frame that was drawn and tells whether a newly built frame would look any
-/// different. Comparing what would be drawn catches every visible change (transforms, sprites,
-/// texts, fills, tints, animations and routines that touch them) without a flag on every setter.
+/// Tells whether a newly built frame would look any different from the one on screen. Comparing
+/// what would be drawn catches every visible change (transforms, sprites, texts, fills, tints,
+/// animations and routines that touch them) without a flag on every setter.
 /// </summary>
+/// <remarks>
+/// The frame is compared with the frame built just before it rather than with a copy of the last
+/// one drawn: a frame that was not drawn looked the same as the one on screen, so both answers
+/// agree, and no frame has to be copied.
+/// </remarks>
 public sealed class FrameChangeTracker
 {
-    private readonly DrawList drawn = new();
     private bool hasDrawn;
     private Vector3 cameraPosition;
     private float cameraSize;
@@ -17,12 +21,12 @@ public sealed class FrameChangeTracker
     private bool hadCamera;
 
     /// <summary>
-    /// True when <paramref name="frame"/> seen through <paramref name="camera"/> differs from the
-    /// last one marked drawn; <paramref name="damage"/> then tells where.
+    /// True when <paramref name="frame"/> seen through <paramref name="camera"/> differs from
+    /// <paramref name="previous"/>, the frame built before it; <paramref name="damage"/> then tells where.
     /// </summary>
-    public bool Differs(DrawList frame, Camera? camera, FrameDamage damage)
+    public bool Differs(DrawList frame, DrawList previous, Camera? camera, FrameDamage damage)
     {
-        if (!hasDrawn || hadCamera != camera is not null || frame.Count != drawn.Count
+        if (!hasDrawn || hadCamera != camera is not null || frame.Count != previous.Count
             || (camera is not null
                 && (camera.Transform.Position != cameraPosition || camera.OrthographicSize != cameraSize || camera.BackgroundColor != cameraBackground)))
         {
@@ -34,11 +38,13 @@ public sealed class FrameChangeTracker
         var differs = false;
         for (var i = 0; i < frame.Count; i++)
         {
-            if (!Same(frame[i], drawn[i]))
+            ref readonly var now = ref frame[i];
+            ref readonly var before = ref previous[i];
+            if (!Same(now, before))
             {
                 // Both places: where it was must be painted over, where it is must be painted.
-                damage.Add(drawn[i]);
-                damage.Add(frame[i]);
+                damage.Add(before);
+                damage.Add(now);
                 differs = true;
             }
         }
@@ -46,10 +52,9 @@ public sealed class FrameChangeTracker
         return differs;
     }
 
-    /// <summary>Keeps <paramref name="frame"/> as what the screen now shows.</summary>
-    public void MarkDrawn(DrawList frame, Camera? camera)
+    /// <summary>Records that the frame just compared is now on screen, seen through <paramref name="camera"/>.</summary>
+    public void MarkDrawn(Camera? camera)
     {
-        frame.CopyTo(drawn);
         hasDrawn = true;
         hadCamera = camera is not null;
         if (camera is not null)
