@@ -32,14 +32,19 @@ public sealed class DrawList
     private ulong[] sortScratch = new ulong[InitialCapacity];
     private bool keysValid;
 
+    // Slots up to here may still hold commands of an earlier frame.
+    private int filled;
+
     public int Count { get; private set; }
 
     public ref readonly DrawCommand this[int index] => ref items[order[index]];
 
+    /// <summary>Empties the list; the slots let go of their sprites and strings once the list is sorted or copied into.</summary>
     public void Clear()
     {
-        // Drop references so pooled sprites and strings can be collected.
-        Array.Clear(items, 0, Count);
+        // Most slots are written again at once by the next frame; only the ones it leaves
+        // unused need clearing, and that is done once the new count is known.
+        filled = Math.Max(filled, Count);
         Count = 0;
         keysValid = false;
     }
@@ -64,6 +69,7 @@ public sealed class DrawList
     /// </summary>
     public void Sort(DrawList? previous = null)
     {
+        DropStale();
         if (!PackKeys())
         {
             SortByFields();
@@ -91,11 +97,30 @@ public sealed class DrawList
     public void CopyTo(DrawList other)
     {
         other.Clear();
+        while (other.items.Length < Count)
+        {
+            other.Grow();
+        }
+
+        var target = other.items;
         for (var i = 0; i < Count; i++)
         {
-            other.Add(this[i]);
-            other.items[i].Sequence = this[i].Sequence;
+            target[i] = items[order[i]];
+            other.order[i] = i;
         }
+
+        other.Count = Count;
+        other.DropStale();
+    }
+
+    private void DropStale()
+    {
+        if (filled > Count)
+        {
+            Array.Clear(items, Count, filled - Count);
+        }
+
+        filled = Count;
     }
 
     private void Grow()

@@ -65,9 +65,12 @@ public sealed class FrameChangeTracker
         }
     }
 
-    // Sequence and Owner do not show on screen; everything else does.
+    // Everything but the sequence. The owner does not show on screen, but comparing it (the same
+    // name string from frame to frame) means a frame that was not drawn equals the drawn one in
+    // every field, so a backend may keep either.
     private static bool Same(in DrawCommand a, in DrawCommand b) =>
-        a.Kind == b.Kind
+        string.Equals(a.Owner, b.Owner, StringComparison.Ordinal)
+        && a.Kind == b.Kind
         && a.Space == b.Space
         && a.SortingLayer == b.SortingLayer
         && a.SortingOrder == b.SortingOrder
