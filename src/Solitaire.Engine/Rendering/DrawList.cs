@@ -64,6 +64,33 @@ public sealed class DrawList
     }
 
     /// <summary>
+    /// Adds a blank command and returns it to be filled in place, which spares building a command
+    /// and then copying it into the list.
+    /// </summary>
+    public ref DrawCommand Append()
+    {
+        if (Count == items.Length)
+        {
+            Grow();
+        }
+
+        ref var slot = ref items[Count];
+        slot = default;
+        slot.Sequence = Count;
+        order[Count] = Count;
+        Count++;
+        keysValid = false;
+        return ref slot;
+    }
+
+    /// <summary>Takes back the command <see cref="Append"/> just gave out.</summary>
+    public void RemoveLast()
+    {
+        Count--;
+        items[Count] = default;
+    }
+
+    /// <summary>
     /// Puts the commands in drawing order. When <paramref name="previous"/> was sorted with the
     /// very same keys (the usual case from one frame to the next), its order is taken as it is.
     /// </summary>
