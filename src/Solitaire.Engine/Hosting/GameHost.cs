@@ -169,7 +169,14 @@ public sealed class GameHost : IDisposable
 
     public void Focus(bool focused) => Lifecycle.BroadcastFocus(focused);
 
-    public void Dispose() => Backend.Dispose();
+    /// <summary>Set once the host is disposed: its objects are never stepped again.</summary>
+    public bool IsDisposed { get; private set; }
+
+    public void Dispose()
+    {
+        IsDisposed = true;
+        Backend.Dispose();
+    }
 
     internal void DestroyNow(GameObject go)
     {
