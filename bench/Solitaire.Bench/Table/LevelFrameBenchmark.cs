@@ -10,8 +10,8 @@ namespace Solitaire.Bench.Table;
 /// 1000 frames of the Level scene at 45 a second: the deal of level 11 (tilted and frozen cards),
 /// then a tap every 20 frames, cycling through a board play (or a deck turn when nothing fits), a
 /// deck turn and an undo on the button. Reported per frame; the worst frame of each iteration and
-/// the allocations per frame (over the whole run, and apart for the deal, the tap frames and the
-/// frames between taps) are written to the log at the end.
+/// the allocations (per frame over the whole run, and apart for the deal, each tap's press and
+/// release frames and the frames between taps) are written to the log at the end.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -41,7 +41,7 @@ public class LevelFrameBenchmark
     {
         Console.WriteLine($"// worst frame per iteration: max {worstMilliseconds.Max():F3} ms, median {Median(worstMilliseconds):F3} ms");
         Console.WriteLine($"// allocated per frame (whole run, main thread): median {Median(bytesPerFrame):F0} B, max {bytesPerFrame.Max():F0} B");
-        Console.WriteLine($"// allocated per frame, medians: deal {Median(dealBytes):F0} B, tap frames {Median(tapBytes):F0} B, frames between taps {Median(betweenBytes):F1} B");
+        Console.WriteLine($"// allocated, medians: per deal frame {Median(dealBytes):F0} B, per tap (press and release frames) {Median(tapBytes):F0} B, per frame between taps {Median(betweenBytes):F1} B");
     }
 
     [Benchmark(OperationsPerInvoke = Frames)]
@@ -63,6 +63,8 @@ public class LevelFrameBenchmark
                 input.IsDown = true;
             }
 
+            // A button acts on the release, the frame after the press: both are the tap's frames.
+            var tapFrame = frame >= DealFrames && frame % FramesBetweenTaps <= 1;
             var frameStart = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             headless.Frame();
@@ -72,7 +74,7 @@ public class LevelFrameBenchmark
             {
                 deal += allocated;
             }
-            else if (tap)
+            else if (tapFrame)
             {
                 taps += allocated;
             }
@@ -86,7 +88,7 @@ public class LevelFrameBenchmark
         bytesPerFrame.Add((GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)Frames);
         dealBytes.Add(deal / (double)DealFrames);
         tapBytes.Add(taps / (double)tapCount);
-        betweenBytes.Add(between / (double)(Frames - DealFrames - tapCount));
+        betweenBytes.Add(between / (double)(Frames - DealFrames - (2 * tapCount)));
         worstMilliseconds.Add(worst);
     }
 
