@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Solitaire.Engine.Rendering;
 
@@ -65,10 +67,19 @@ public sealed class FrameChangeTracker
         }
     }
 
+    // Most commands are unchanged from one frame to the next, and then even their bytes are the
+    // same (the same strings and sprites, the same sequence): one block compare settles those, and
+    // only the rest are compared field by field.
+    private static bool Same(in DrawCommand a, in DrawCommand b) => SameBytes(a, b) || SameFields(a, b);
+
+    private static bool SameBytes(in DrawCommand a, in DrawCommand b) =>
+        MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<DrawCommand, byte>(ref Unsafe.AsRef(in a)), Unsafe.SizeOf<DrawCommand>())
+            .SequenceEqual(MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<DrawCommand, byte>(ref Unsafe.AsRef(in b)), Unsafe.SizeOf<DrawCommand>()));
+
     // Everything but the sequence. The owner does not show on screen, but comparing it (the same
     // name string from frame to frame) means a frame that was not drawn equals the drawn one in
     // every field, so a backend may keep either.
-    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+    private static bool SameFields(in DrawCommand a, in DrawCommand b) =>
         string.Equals(a.Owner, b.Owner, StringComparison.Ordinal)
         && a.Kind == b.Kind
         && a.Space == b.Space
