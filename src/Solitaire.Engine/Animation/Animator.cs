@@ -20,6 +20,12 @@ public sealed class Animator : Component
     private float stateTime;
     private bool wasDisabled;
 
+    // No transition can fire while the parameters and the state stay as they were when none
+    // fired, until the state's time reaches the next exit time: the search is skipped till then.
+    private bool parametersChanged = true;
+    private AnimatorState? quietState;
+    private float quietUntil;
+
     public Animator()
     {
     }
@@ -150,7 +156,8 @@ public sealed class Animator : Component
             return;
         }
 
-        var triggers = MarkTriggersToClear();
+        // Triggers are cleared after every step, so none is set while nothing changed.
+        var triggers = parametersChanged && MarkTriggersToClear();
         var state = current;
         var before = stateTime;
         stateTime += deltaTime * Speed;
@@ -164,11 +171,20 @@ public sealed class Animator : Component
             }
         }
 
+        if (IsQuiet())
+        {
+            return;
+        }
+
         if (FindTransition() is { } transition)
         {
             transition.ConsumeTriggers(ints);
             Enter(transition.Destination);
             ApplyPose(transition.Destination);
+        }
+        else if (Speed >= 0f)
+        {
+            BeQuiet();
         }
 
         if (triggers)
@@ -224,10 +240,38 @@ public sealed class Animator : Component
     {
         current = state;
         stateTime = 0f;
+        parametersChanged = true;
+    }
+
+    private bool IsQuiet() => !parametersChanged && ReferenceEquals(current, quietState) && Speed >= 0f && NormalizedTime < quietUntil;
+
+    private void BeQuiet()
+    {
+        var state = current!;
+        var normalized = NormalizedTime;
+        var until = float.PositiveInfinity;
+        Soonest(controller!.AnyStateTransitions, normalized, ref until);
+        Soonest(state.Transitions, normalized, ref until);
+        quietState = state;
+        quietUntil = until;
+        parametersChanged = false;
+    }
+
+    private static void Soonest(List<AnimatorTransition> transitions, float normalized, ref float until)
+    {
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
+            if (t.HasExitTime && t.ExitTime > normalized && t.ExitTime < until)
+            {
+                until = t.ExitTime;
+            }
+        }
     }
 
     private void Rewind()
     {
+        parametersChanged = true;
         controller!.WriteDefaults(ints, floats);
         current = controller.DefaultState;
         stateTime = 0f;
@@ -255,6 +299,7 @@ public sealed class Animator : Component
             {
                 ints[i] = 0;
                 clearAfterStep[i] = false;
+                parametersChanged = true;
             }
         }
     }
@@ -264,6 +309,7 @@ public sealed class Animator : Component
         if (Find(id, AnimatorParameterType.Bool, name) is var i and >= 0)
         {
             ints[i] = value ? 1 : 0;
+            parametersChanged = true;
         }
     }
 
@@ -272,6 +318,7 @@ public sealed class Animator : Component
         if (Find(id, AnimatorParameterType.Trigger, name) is var i and >= 0)
         {
             ints[i] = 1;
+            parametersChanged = true;
         }
     }
 
@@ -280,6 +327,7 @@ public sealed class Animator : Component
         if (Find(id, AnimatorParameterType.Trigger, name) is var i and >= 0)
         {
             ints[i] = 0;
+            parametersChanged = true;
         }
     }
 
@@ -288,6 +336,7 @@ public sealed class Animator : Component
         if (Find(id, AnimatorParameterType.Int, name) is var i and >= 0)
         {
             ints[i] = value;
+            parametersChanged = true;
         }
     }
 
@@ -296,6 +345,7 @@ public sealed class Animator : Component
         if (Find(id, AnimatorParameterType.Float, name) is var i and >= 0)
         {
             floats[i] = value;
+            parametersChanged = true;
         }
     }
 

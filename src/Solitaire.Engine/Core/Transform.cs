@@ -72,7 +72,7 @@ public class Transform
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                var local = LocalMatrix();
                 localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
                 worldDirty = false;
             }
@@ -203,6 +203,26 @@ public class Transform
     internal void RemoveChildDuringDestroy(Transform child) => children.Remove(child);
 
     internal void ClearParentDuringDestroy() => Parent = null;
+
+    // Scale × rotation × translation, written out: the rotation's rows scaled, the position as
+    // the last row. The same numbers as multiplying the three matrices, without two of the products.
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        m.M11 *= localScale.X;
+        m.M12 *= localScale.X;
+        m.M13 *= localScale.X;
+        m.M21 *= localScale.Y;
+        m.M22 *= localScale.Y;
+        m.M23 *= localScale.Y;
+        m.M31 *= localScale.Z;
+        m.M32 *= localScale.Z;
+        m.M33 *= localScale.Z;
+        m.M41 = localPosition.X;
+        m.M42 = localPosition.Y;
+        m.M43 = localPosition.Z;
+        return m;
+    }
 
     private void MarkDirty()
     {

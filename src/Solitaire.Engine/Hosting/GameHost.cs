@@ -172,7 +172,14 @@ public sealed class GameHost : IDisposable
 
     public void Focus(bool focused) => Lifecycle.BroadcastFocus(focused);
 
-    public void Dispose() => Backend.Dispose();
+    /// <summary>Set once the host is disposed: its objects are never stepped again.</summary>
+    public bool IsDisposed { get; private set; }
+
+    public void Dispose()
+    {
+        IsDisposed = true;
+        Backend.Dispose();
+    }
 
     internal void DestroyNow(GameObject go)
     {
@@ -206,7 +213,7 @@ public sealed class GameHost : IDisposable
     {
         var frame = Rendering.Frame;
         var camera = Rendering.MainCamera;
-        var changed = changes.Differs(frame, camera, damage);
+        var changed = changes.Differs(frame, Rendering.PreviousFrame, camera, damage);
         if (Backend.NeedsRedraw)
         {
             damage.SetFull();
@@ -216,7 +223,7 @@ public sealed class GameHost : IDisposable
         if (changed)
         {
             Backend.Render(frame, camera, damage);
-            changes.MarkDrawn(frame, camera);
+            changes.MarkDrawn(camera);
         }
         else
         {

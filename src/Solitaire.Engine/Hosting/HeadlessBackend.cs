@@ -5,7 +5,7 @@ using Solitaire.Engine.Screen;
 
 namespace Solitaire.Engine.Hosting;
 
-/// <summary>No window: draws nothing, keeps a copy of the last frame's commands for tests.</summary>
+/// <summary>No window: draws nothing, and shows tests the commands of the frame on screen.</summary>
 public sealed class HeadlessBackend : IHostBackend
 {
     private readonly HeadlessAudio audio = new();
@@ -16,8 +16,12 @@ public sealed class HeadlessBackend : IHostBackend
 
     public bool CloseRequested { get; set; }
 
-    /// <summary>What the last frame would have drawn, in drawing order.</summary>
-    public DrawList LastFrame { get; } = new();
+    /// <summary>
+    /// What the screen shows, in drawing order: the frame last drawn, or the frame built since that
+    /// was not drawn because it is the same in every field. The host rebuilds its lists from frame to
+    /// frame, so read this after a frame rather than keeping it across frames.
+    /// </summary>
+    public DrawList LastFrame { get; private set; } = new();
 
     public int FramesRendered { get; private set; }
 
@@ -39,7 +43,8 @@ public sealed class HeadlessBackend : IHostBackend
     {
         damage.CopyTo(LastDamage);
 
-        frame.CopyTo(LastFrame);
+        // No copy: the host keeps this list as it is until it has built a frame that looks the same.
+        LastFrame = frame;
         FramesRendered++;
         NeedsRedraw = false;
     }

@@ -1,12 +1,19 @@
 namespace Solitaire.Engine.Rendering;
 
-/// <summary>Collects the draw commands of every live renderer once a frame, in drawing order.</summary>
+/// <summary>
+/// Collects the draw commands of every live renderer once a frame, in drawing order, and keeps
+/// the frame before it, so a frame can be compared with the last one without copying either.
+/// </summary>
 public sealed class RenderSystem
 {
     private readonly List<Renderer> renderers = new();
     private bool dirty;
 
-    public DrawList Frame { get; } = new();
+    /// <summary>This frame's commands, in drawing order.</summary>
+    public DrawList Frame { get; private set; } = new();
+
+    /// <summary>The commands of the frame before this one (empty before the second frame).</summary>
+    public DrawList PreviousFrame { get; private set; } = new();
 
     public Camera? MainCamera { get; set; }
 
@@ -33,16 +40,18 @@ public sealed class RenderSystem
             dirty = false;
         }
 
-        Frame.Clear();
+        (Frame, PreviousFrame) = (PreviousFrame, Frame);
+        var frame = Frame;
+        frame.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r is not null && r.IsActiveAndEnabled)
             {
-                r.Emit(Frame);
+                r.Emit(frame);
             }
         }
 
-        Frame.Sort();
+        frame.Sort(PreviousFrame);
     }
 }

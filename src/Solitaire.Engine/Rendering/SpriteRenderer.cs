@@ -43,19 +43,17 @@ public sealed class SpriteRenderer : Renderer
             matrix = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * matrix;
         }
 
-        list.Add(new DrawCommand
-        {
-            Kind = DrawKind.Sprite,
-            Space = DrawSpace.World,
-            SortingLayer = SortingLayer,
-            SortingOrder = SortingOrder,
-            Transform = matrix,
-            Size = LocalSize,
-            Pivot = Pivot,
-            Sprite = Sprite,
-            Tint = Color,
-            FillAmount = 1f,
-            Owner = GameObject.Name,
-        });
+        ref var command = ref list.Append();
+        command.Kind = DrawKind.Sprite;
+        command.Space = DrawSpace.World;
+        command.SortingLayer = SortingLayer;
+        command.SortingOrder = SortingOrder;
+        command.Transform = matrix;
+        command.Size = LocalSize;
+        command.Pivot = Pivot;
+        command.Sprite = Sprite;
+        command.Tint = Color;
+        command.FillAmount = 1f;
+        command.Owner = GameObject.Name;
     }
 }

@@ -36,25 +36,23 @@ public sealed class TextRenderer : Renderer
         }
 
         var corners = EnableVertexGradient ? ColorGradient : new VertexGradient(Color.White);
-        list.Add(new DrawCommand
-        {
-            Kind = DrawKind.Text,
-            Space = DrawSpace.World,
-            SortingLayer = SortingLayer,
-            SortingOrder = SortingOrder,
-            Transform = DrawMatrix.From(Transform.LocalToWorld),
-            Size = Size,
-            Pivot = Pivot,
-            Tint = Color,
-            FillAmount = 1f,
-            Text = Content,
-            FontSize = FontSize,
-            Align = Align,
-            TopLeft = corners.TopLeft,
-            TopRight = corners.TopRight,
-            BottomLeft = corners.BottomLeft,
-            BottomRight = corners.BottomRight,
-            Owner = GameObject.Name,
-        });
+        ref var command = ref list.Append();
+        command.Kind = DrawKind.Text;
+        command.Space = DrawSpace.World;
+        command.SortingLayer = SortingLayer;
+        command.SortingOrder = SortingOrder;
+        command.Transform = DrawMatrix.From(Transform.LocalToWorld);
+        command.Size = Size;
+        command.Pivot = Pivot;
+        command.Tint = Color;
+        command.FillAmount = 1f;
+        command.Text = Content;
+        command.FontSize = FontSize;
+        command.Align = Align;
+        command.TopLeft = corners.TopLeft;
+        command.TopRight = corners.TopRight;
+        command.BottomLeft = corners.BottomLeft;
+        command.BottomRight = corners.BottomRight;
+        command.Owner = GameObject.Name;
     }
 }

@@ -51,26 +51,24 @@ public abstract class Graphic : Renderer
     internal void EmitFor(Canvas canvas, DrawList list)
     {
         var rect = RectTransform;
-        var command = new DrawCommand
-        {
-            Space = DrawSpace.Screen,
-            SortingLayer = canvas.SortingLayer,
-            SortingOrder = canvas.SortingOrder,
-            Transform = DrawMatrix.From(Transform.LocalToWorld),
-            Size = rect.Size,
-            Pivot = rect.Pivot,
-            Tint = Color * StateTint,
-            FillAmount = 1f,
-            TopLeft = Color.White,
-            TopRight = Color.White,
-            BottomLeft = Color.White,
-            BottomRight = Color.White,
-            Owner = GameObject.Name,
-        };
+        ref var command = ref list.Append();
+        command.Space = DrawSpace.Screen;
+        command.SortingLayer = canvas.SortingLayer;
+        command.SortingOrder = canvas.SortingOrder;
+        command.Transform = DrawMatrix.From(Transform.LocalToWorld);
+        command.Size = rect.Size;
+        command.Pivot = rect.Pivot;
+        command.Tint = Color * StateTint;
+        command.FillAmount = 1f;
+        command.TopLeft = Color.White;
+        command.TopRight = Color.White;
+        command.BottomLeft = Color.White;
+        command.BottomRight = Color.White;
+        command.Owner = GameObject.Name;
 
-        if (Describe(ref command))
+        if (!Describe(ref command))
         {
-            list.Add(command);
+            list.RemoveLast();
         }
     }
 

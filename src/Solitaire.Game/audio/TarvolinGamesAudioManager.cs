@@ -4,7 +4,9 @@ namespace TarvolinGames.Packages.AudioManager;
 
 /// <summary>
 /// The scene's one audio manager: plays events on pooled sources and mutes them all.
-/// The first manager made while no other is alive becomes <see cref="Instance"/>.
+/// The first manager made while no other is alive becomes <see cref="Instance"/>; a manager
+/// whose host was disposed is not alive (a later host on the same thread, as in tests and
+/// benchmarks, would otherwise play every sound on sources that never finish).
 /// </summary>
 public class TarvolinGamesAudioManager : Component
 {
@@ -21,9 +23,9 @@ public class TarvolinGamesAudioManager : Component
     public TarvolinGamesAudioEvent onSpinnerRotate = new();
     public TarvolinGamesAudioEvent onSpinnerClick = new();
 
-    public static TarvolinGamesAudioManager? Instance => instance;
+    public static TarvolinGamesAudioManager? Instance => instance is { IsAlive: true } ? instance : null;
 
-    private bool IsAlive => IsAttached && !GameObject.IsDestroyed;
+    private bool IsAlive => IsAttached && !GameObject.IsDestroyed && !Host.IsDisposed;
 
     /// <summary>Forgets the registered manager, so a test can start from none.</summary>
     public static void ResetInstance() => instance = null;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Solitaire.Engine.Input;
+using Solitaire.Engine.Physics2D;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Routines;
 
@@ -12,6 +13,7 @@ public sealed partial class Card
     private static readonly WaitForSeconds TapLockout = new(1f);
 
     private Camera? mainCamera;
+    private BoxCollider2D? ownCollider;
 
     protected override void Update()
     {
@@ -37,8 +39,13 @@ public sealed partial class Card
                 return;
             }
 
+            // Only a card whose own box lies under the touch can be the topmost one hit, so the
+            // others skip the ray test through every collider on the table.
             var world = mainCamera.ScreenToWorld(touch.Position);
-            if (!ReferenceEquals(Host.Physics2D.Raycast(new Vector2(world.X, world.Y)).GameObject, GameObject))
+            var point = new Vector2(world.X, world.Y);
+            ownCollider ??= GameObject.GetComponent<BoxCollider2D>();
+            if (ownCollider is not { IsActiveAndEnabled: true } || !ownCollider.OverlapPoint(point)
+                || !ReferenceEquals(Host.Physics2D.Raycast(point).GameObject, GameObject))
             {
                 continue;
             }

@@ -31,19 +31,17 @@ public sealed class CardShadowRenderer : Renderer
 
         var matrix = DrawMatrix.From((Follow ?? Transform).LocalToWorld);
         matrix.Translation += Offset;
-        list.Add(new DrawCommand
-        {
-            Kind = DrawKind.Sprite,
-            Space = DrawSpace.World,
-            SortingLayer = SortingLayer,
-            SortingOrder = SortingOrder,
-            Transform = matrix,
-            Size = Sprite.WorldSize,
-            Pivot = new Vector2(0.5f, 0.5f),
-            Sprite = Sprite,
-            Tint = Color,
-            FillAmount = 1f,
-            Owner = GameObject.Name,
-        });
+        ref var command = ref list.Append();
+        command.Kind = DrawKind.Sprite;
+        command.Space = DrawSpace.World;
+        command.SortingLayer = SortingLayer;
+        command.SortingOrder = SortingOrder;
+        command.Transform = matrix;
+        command.Size = Sprite.WorldSize;
+        command.Pivot = new Vector2(0.5f, 0.5f);
+        command.Sprite = Sprite;
+        command.Tint = Color;
+        command.FillAmount = 1f;
+        command.Owner = GameObject.Name;
     }
 }

@@ -162,4 +162,20 @@ public class AudioEventTests
         Assert.Same(third, TarvolinGamesAudioManager.Instance);
         Assert.NotSame(second, TarvolinGamesAudioManager.Instance);
     }
+
+    [Fact]
+    public void A_manager_whose_host_was_disposed_gives_way_to_the_next_hosts_manager()
+    {
+        // A host that ends leaves its objects as they were; only the next host's sounds may reach its own output.
+        var first = new AudioRig();
+        first.Headless.Dispose();
+        Assert.Null(TarvolinGamesAudioManager.Instance);
+
+        using var second = new AudioRig(forgetEarlierManager: false);
+        Assert.Same(second.Manager, TarvolinGamesAudioManager.Instance);
+        AudioRig.Event("click").TriggerEvent();
+
+        Assert.Equal(["click"], second.Audio.Played.ConvertAll(p => p.Clip));
+        Assert.Empty(first.Audio.Played);
+    }
 }

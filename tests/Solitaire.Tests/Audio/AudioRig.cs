@@ -7,9 +7,14 @@ namespace Solitaire.Tests.Audio;
 /// <summary>A headless scene with a bare audio manager, its pool and a template source, and tiny silent clips.</summary>
 internal sealed class AudioRig : IDisposable
 {
-    public AudioRig(int readySources = 0)
+    /// <param name="forgetEarlierManager">Starts from no registered manager, whatever an earlier rig left.</param>
+    public AudioRig(int readySources = 0, bool forgetEarlierManager = true)
     {
-        TarvolinGamesAudioManager.ResetInstance();
+        if (forgetEarlierManager)
+        {
+            TarvolinGamesAudioManager.ResetInstance();
+        }
+
         Headless = new HeadlessHost();
         var scene = Headless.Host.Scenes.Active;
         var root = scene.CreateObject("AudioManager");

@@ -90,6 +90,36 @@ public class AnimatorTests
         Assert.True(animator.IsInState("Hidden"));
     }
 
+    [Theory]
+    [InlineData(8, 16)] // set before the exit time: leaves on the step that reaches it (0.5 of a 1 s state)
+    [InlineData(24, 25)] // set after it: leaves on the next step
+    public void A_transition_with_an_exit_time_and_a_bool_leaves_on_the_first_step_where_both_hold(int setAfterStep, int leavesOnStep)
+    {
+        var c = new AnimatorController();
+        c.AddBool("ready");
+        var wait = c.AddState("Wait", 1f, loop: true);
+        var done = c.AddState("Done", 1f, loop: true);
+        c.AddTransition(wait, done).AfterExitTime(0.5f).When(Ready);
+        var (h, animator) = Make(c);
+        using var _ = h;
+
+        var left = 0;
+        for (var step = 1; step <= 40 && left == 0; step++)
+        {
+            h.Frame();
+            if (animator.IsInState("Done"))
+            {
+                left = step;
+            }
+            else if (step == setAfterStep)
+            {
+                animator.SetBool(Ready, true);
+            }
+        }
+
+        Assert.Equal(leavesOnStep, left);
+    }
+
     [Fact]
     public void A_clip_played_once_poses_the_object_raises_its_end_event_once_and_leaves_at_exit_time()
     {
