@@ -51,7 +51,8 @@ public static class ComboBarRig
         for (var i = 0; i < ComboBarController.NumberOfSegments; i++)
         {
             var holder = UiParts.Picture(scene, "barHolder" + (i + 1), root, art.SegmentSlot, new Vector2(FirstSegmentX + (i * SegmentStep), 0f), new Vector2(48f, 32f));
-            var bar = UiParts.Picture(scene, "bar" + (i + 1), holder.RectTransform, art.Segment, Vector2.Zero, new Vector2(48f, 32f));
+            // Inset, so the socket's rim still frames a segment lit black.
+            var bar = UiParts.Picture(scene, "bar" + (i + 1), holder.RectTransform, art.Segment, Vector2.Zero, new Vector2(42f, 26f));
             bar.Color = ComboBarController.transparent;
             controller.barHolders[i] = holder.GameObject;
             controller.bars[i] = bar;
