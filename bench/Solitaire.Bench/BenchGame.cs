@@ -2,6 +2,8 @@ using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Logging;
 using Solitaire.Engine.Prefs;
 using Solitaire.Engine.Timing;
+using Solitaire.Game.Audio;
+using Solitaire.Game.Audio.Synth;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
@@ -23,6 +25,7 @@ internal sealed class BenchGame : IDisposable
     /// <param name="seedSave">Writes saved values before the currencies and the level are read.</param>
     public BenchGame(Action? seedSave = null)
     {
+        WaitForSounds();
         var log = new Log { MinimumLevel = LogLevel.Warning };
         var clock = new SystemDeviceClock();
         services = LocalServices.Open(folder, null, clock, log);
@@ -46,6 +49,17 @@ internal sealed class BenchGame : IDisposable
     }
 
     public HeadlessHost Headless { get; }
+
+    // The sounds render once per process on worker threads as the game starts; the benchmarks measure
+    // the frames after that, not frames sharing the machine with the renderer's threads and collections.
+    private static void WaitForSounds()
+    {
+        GameSoundAssets.StartSynthesising();
+        while (!SynthesisedClips.Rendered.IsCompleted)
+        {
+            Thread.Sleep(10);
+        }
+    }
 
     public void Dispose()
     {
