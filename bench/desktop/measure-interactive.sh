@@ -11,28 +11,11 @@ cd "$(dirname "$0")/../.."
 
 runs=${RUNS:-5}
 
-need=(xvfb xdotool gcc)
-missing=()
-for p in "${need[@]}"; do dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p"); done
-if [ "${#missing[@]}" -gt 0 ]; then
-  echo "installing: ${missing[*]}"
-  DEBIAN_FRONTEND=noninteractive apt-get install -y -q --no-install-recommends "${missing[@]}" >/dev/null
-fi
+. bench/desktop/common.sh
+install_missing xvfb xdotool gcc
+publish_game
+start_virtual_screen
 
-# The game as a player gets it: published ahead of time (GAME=PATH measures another build).
-if [ -z "${GAME:-}" ]; then
-  dotnet publish -c Release src/Solitaire.Desktop -v quiet -nologo >/dev/null
-fi
-game=${GAME:-src/Solitaire.Desktop/bin/Release/net10.0/linux-x64/publish/Solitaire.Desktop}
-
-display=:$((90 + RANDOM % 100))
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true' EXIT
-export DISPLAY=$display
-for _ in $(seq 100); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sleep 0.05; done
-
-now() { date +%s.%N; }
 since() { awk -v a="$1" -v b="$(now)" 'BEGIN { printf "%.3f", b - a }'; }
 
 # Starts the game on a data folder and prints "mapped loaded ready": seconds from launch until

@@ -14,30 +14,13 @@ deal_seconds=3      # from the level start: the cards fly in
 static_from=8       # from the level start: everything has settled
 static_seconds=5
 
-need=(xvfb xdotool aisleriot gcc)
-missing=()
-for p in "${need[@]}"; do dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p"); done
-if [ "${#missing[@]}" -gt 0 ]; then
-  echo "installing: ${missing[*]}"
-  DEBIAN_FRONTEND=noninteractive apt-get install -y -q --no-install-recommends "${missing[@]}" >/dev/null
-fi
+. bench/desktop/common.sh
+install_missing xvfb xdotool aisleriot gcc
 sol=$(command -v sol || echo /usr/games/sol)
-
-# The game as a player gets it: published ahead of time (GAME=PATH measures another build).
-if [ -z "${GAME:-}" ]; then
-  dotnet publish -c Release src/Solitaire.Desktop -v quiet -nologo >/dev/null
-fi
-game=${GAME:-src/Solitaire.Desktop/bin/Release/net10.0/linux-x64/publish/Solitaire.Desktop}
-
-display=:$((90 + RANDOM % 100))
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true' EXIT
-export DISPLAY=$display
-for _ in $(seq 100); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sleep 0.05; done
+publish_game
+start_virtual_screen
 
 ticks=$(getconf CLK_TCK)
-now() { date +%s.%N; }
 # utime + stime of the whole process (every thread), in clock ticks.
 cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
 rss_mb() { awk '/^VmRSS:/ { printf "%.0f", $2 / 1024 }' "/proc/$1/status"; }

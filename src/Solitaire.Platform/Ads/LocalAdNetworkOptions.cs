@@ -3,7 +3,11 @@ namespace Solitaire.Platform.Ads;
 /// <summary>How the local test network behaves: how long it takes, how often it has an ad, what it pays.</summary>
 public sealed record LocalAdNetworkOptions
 {
-    public float InitializeSeconds { get; init; } = 0.3f;
+    /// <summary>
+    /// How long the network takes to start. Ours is local and has nothing to wait for, so it answers on
+    /// the next frame; tests set a delay to see a start that waits.
+    /// </summary>
+    public float InitializeSeconds { get; init; }
 
     public float LoadSeconds { get; init; } = 1.5f;
 
