@@ -141,8 +141,8 @@ public sealed class InitializationController : Component
             installAttribution.Initialize();
             ConsentChoice.ApplyTo(installAttribution, firstStart: numberOfSession == 0);
 
-            // Rendering the sounds takes every worker thread for a while, and the remote start-up above
-            // needs one for each of its steps. A machine without sound renders none.
+            // Only now: the sounds render on two worker threads for a while, and the remote start-up above
+            // needs a thread for each of its steps. A machine without sound renders none.
             if (Host.Audio.IsAvailable)
             {
                 GameSoundAssets.StartSynthesising();
