@@ -51,6 +51,30 @@ internal static class DesktopProcess
     /// <summary>Runs the game at <paramref name="gameDll"/> (a copy of the build, for instance) with the arguments.</summary>
     public static (int ExitCode, string Output) Run(string gameDll, IReadOnlyList<string> gameArgs, bool withDisplay, TimeSpan timeout)
     {
+        var authFile = Path.Combine(Path.GetTempPath(), "solitaire-xauth-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return Run(gameDll, gameArgs, withDisplay, timeout, authFile);
+        }
+        finally
+        {
+            File.Delete(authFile);
+        }
+    }
+
+    /// <summary>
+    /// xvfb-run's options for a 1280x720 screen with the X authority kept in <paramref name="authFile"/>
+    /// (made here, empty): xvfb-run's own temporary folder now and then fails to be removed after the game
+    /// has ended, and xvfb-run then exits with 5 instead of the game's code.
+    /// </summary>
+    public static string[] VirtualScreenArguments(string authFile)
+    {
+        File.WriteAllBytes(authFile, []);
+        return ["-a", "-f", authFile, "-s", "-screen 0 1280x720x24"];
+    }
+
+    private static (int ExitCode, string Output) Run(string gameDll, IReadOnlyList<string> gameArgs, bool withDisplay, TimeSpan timeout, string authFile)
+    {
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -60,9 +84,11 @@ internal static class DesktopProcess
         if (withDisplay)
         {
             start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("xvfb-run is not installed");
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x720x24");
+            foreach (var a in VirtualScreenArguments(authFile))
+            {
+                start.ArgumentList.Add(a);
+            }
+
             start.ArgumentList.Add("dotnet");
         }
         else

@@ -51,7 +51,7 @@ public class QuickInputTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script, DesktopProcess.DesktopDll, dataDir, shot })
+        foreach (var a in DesktopProcess.VirtualScreenArguments(Path.Combine(dataDir, "Xauthority")).Concat(["bash", "-c", script, DesktopProcess.DesktopDll, dataDir, shot]))
         {
             start.ArgumentList.Add(a);
         }
