@@ -7,8 +7,9 @@ namespace Solitaire.Game.Solver;
 /// Decides whether a position can be cleared, by a depth-first search over plays, thaws and deck
 /// turns with a table of positions known to fail. The least number of deck turns is found by
 /// searching again with one turn fewer than the best line so far, until that fails: positions
-/// that failed with more turns allowed fail with fewer too, so the table carries over. Every
-/// buffer is made in the constructor; a search allocates only the line it returns.
+/// that failed with more turns allowed fail with fewer too, so the table carries over. Each search
+/// restarts a few times with other orders of plays, early on. Every buffer is made in the
+/// constructor; a search allocates only the line it returns.
 /// </summary>
 public sealed class LevelSolver
 {
@@ -29,11 +30,17 @@ public sealed class LevelSolver
     private const int CountsSeenTopShift = CountsSeenDeckShift + DeckBits;
     private const ulong CountsSeenShort = 1UL << 63;
     private const int CountsSeenBits = 14;
+    private const int FirstAttemptNodes = 500;
 
     // The numbers two apart: between each and the next lie the cards both go on.
     private static readonly int[] RingOfTakers = [1, 3, 5, 7, 9, 11, 13, 2, 4, 6, 8, 10, 12];
     private static readonly int[] BelowTaker = [13, 2, 4, 6, 8, 10, 12, 1, 3, 5, 7, 9, 11];
     private static readonly int[] AboveTaker = [2, 4, 6, 8, 10, 12, 1, 3, 5, 7, 9, 11, 13];
+
+    // The board's last places first (the lowest cards on the game's boards), then the cards that
+    // uncover most and lie on most, then the ones that uncover most with plays one number down
+    // before plays up.
+    private static readonly PlayOrder[] RestartOrders = [PlayOrder.LastPlaceFirst, PlayOrder.UncoveringDeepest, PlayOrder.UncoveringDownFirst];
 
     private readonly FailedPositionTable failed;
     private readonly int[] ranks = new int[SolverDeal.MaxBoardCards];
@@ -57,6 +64,9 @@ public sealed class LevelSolver
     private readonly SolverMove[] path = new SolverMove[MaxDepth];
     private readonly SolverMove[] best = new SolverMove[MaxDepth];
 
+    private bool deadEndPlayable;
+    private ulong countsAsked;
+    private int countsAskedAt;
     private int places;
     private int numbersLeft;
     private ulong counts;
@@ -71,6 +81,8 @@ public sealed class LevelSolver
     private int bestLength;
     private long nodes;
     private long budget;
+    private long nodeLimit;
+    private PlayOrder order;
     private bool outOfBudget;
 
     /// <param name="tableBits">The failed-position table takes 2^tableBits × 16 bytes.</param>
@@ -198,12 +210,14 @@ public sealed class LevelSolver
         pileCards[(pileCards.Length - startPileSize)..].CopyTo(startPile);
     }
 
+    /// <summary>
+    /// Searches with each order of plays in turn, each but the last for a few nodes, twice as many
+    /// as the one before. A line one order misses for long, another often finds at once. What an
+    /// attempt proves fails stays in the table, whatever order found it, so a restart searches
+    /// again only what the cut-off attempt left unfinished.
+    /// </summary>
     private bool Run()
     {
-        Array.Copy(startPile, pile, startPileSize);
-        pileSize = startPileSize;
-        bestLength = 0;
-
         // Per deck position, per number, the cards from there up to the turn limit: the ones a line may still turn.
         var end = Math.Min(turnLimit, deckLength);
         Array.Clear(windowByRank, end * Numbers, Numbers);
@@ -221,7 +235,33 @@ public sealed class LevelSolver
             windowNumbers[d] = 0;
         }
 
-        // A won search returns without undoing its plays, so every run counts afresh.
+        Array.Clear(countsSeen);
+        for (var attempt = 0; ; attempt++)
+        {
+            var last = attempt == RestartOrders.Length - 1;
+            order = RestartOrders[attempt];
+            nodeLimit = last ? budget : Math.Min(budget, nodes + ((long)FirstAttemptNodes << attempt));
+            if (Attempt())
+            {
+                return true;
+            }
+
+            if (!outOfBudget || last || nodes >= budget)
+            {
+                return false;
+            }
+
+            outOfBudget = false;
+        }
+    }
+
+    private bool Attempt()
+    {
+        Array.Copy(startPile, pile, startPileSize);
+        pileSize = startPileSize;
+        bestLength = 0;
+
+        // A won search returns without undoing its plays, so every attempt counts afresh.
         Array.Clear(leftByRank);
         Array.Clear(frozenByRank);
         for (var rest = startFrozen; rest != 0; rest &= rest - 1)
@@ -231,7 +271,6 @@ public sealed class LevelSolver
 
         numbersLeft = 0;
         counts = 0;
-        Array.Clear(countsSeen);
         var free = 0UL;
         for (var rest = all & ~startCleared; rest != 0; rest &= rest - 1)
         {
@@ -257,16 +296,17 @@ public sealed class LevelSolver
     private static ulong CountOne(int rank) => 1UL << (CountBits * (rank - CardNumbers.Ace));
 
     /// <summary>
-    /// Whether the numbers left need more runs or more cards to go on than the deck and the top can
-    /// give. Both bounds read only how many cards of each number are left, the deck position and the
-    /// top, which many positions share, so with no frozen card left the answers are kept in a small
-    /// table for the rest of the run.
+    /// Whether the numbers left are known to need more runs or more cards to go on than the deck and
+    /// the top can give: 1 if so, 0 if not, −1 if not yet worked out. Both bounds read only how many
+    /// cards of each number are left, the deck position and the top, which many positions share, so
+    /// with no frozen card left the answers are kept in a small table for the rest of the run.
     /// </summary>
-    private bool CountsFallShort(int next, ulong frozen, int runStarts)
+    private int KnownCountsAnswer(int next, ulong frozen)
     {
+        countsAskedAt = -1;
         if (frozen != 0 || !countsPacked)
         {
-            return TooFewRunStarts(next, runStarts) || TooFewHosts(next, frozen);
+            return -1;
         }
 
         var top = pileSize > 0 ? pile[pileSize - 1] : -1;
@@ -275,18 +315,30 @@ public sealed class LevelSolver
         var seen = countsSeen[at];
         if ((seen & ~CountsSeenShort) == asked)
         {
-            return seen != asked;
+            return seen != asked ? 1 : 0;
         }
 
+        countsAsked = asked;
+        countsAskedAt = at;
+        return -1;
+    }
+
+    /// <summary>Works out both bounds for the position <see cref="KnownCountsAnswer"/> was last asked about, and keeps the answer where it can.</summary>
+    private bool CountsFallShort(int next, ulong frozen, int runStarts)
+    {
         var shortOf = TooFewRunStarts(next, runStarts) || TooFewHosts(next, frozen);
-        countsSeen[at] = shortOf ? asked | CountsSeenShort : asked;
+        if (countsAskedAt >= 0)
+        {
+            countsSeen[countsAskedAt] = shortOf ? countsAsked | CountsSeenShort : countsAsked;
+        }
+
         return shortOf;
     }
 
     /// <param name="free">The places left with nothing on them.</param>
     private bool Search(ulong cleared, ulong free, ulong frozen, int next, int depth)
     {
-        if (++nodes > budget)
+        if (++nodes > nodeLimit)
         {
             outOfBudget = true;
             return false;
@@ -299,20 +351,28 @@ public sealed class LevelSolver
             return true;
         }
 
-        // The table's line is on its way while the first bound is worked out; the dearer bounds wait
-        // for the table. Between two runs of plays lies a turn or a thaw. Bound failures are cheaper
-        // to find again than to keep in the table.
+        // The table's line is on its way while the kept bound answers are looked up; bounds are only
+        // worked out afresh for positions the table does not know. Between two runs of plays lies a
+        // turn or a thaw. Bound failures are cheaper to find again than to keep in the table.
         var key = Key(free, frozen, next);
         var bucket = failed.Locate(cleared, key);
         var runStarts = 1 + BitOperations.PopCount(frozen);
-        if (CountsFallShort(next, frozen, runStarts) || failed.Contains(bucket, cleared, key, next)
-            || HasStrandedCard(cleared, next, runStarts))
+        var known = KnownCountsAnswer(next, frozen);
+        if (known > 0 || failed.Contains(bucket, cleared, key, next)
+            || (known < 0 && CountsFallShort(next, frozen, runStarts)) || HasStrandedCard(cleared, next, runStarts))
         {
             return false;
         }
 
         var nodesBefore = nodes;
+        deadEndPlayable = false;
         var count = pileSize > 0 ? ListMoves(cleared, free, frozen, depth * MovesPerDepth) : 0;
+
+        // A playable card with no number beside it left on the board ends any run it is in, so some
+        // run ends with it and a turn. With no frozen card left, playing it now and then turning
+        // leaves the same top as turning now, with one card fewer to clear: whatever the line that
+        // turns now does, it still does without that card.
+        var turnBeaten = deadEndPlayable && frozen == 0;
         var first = depth * MovesPerDepth;
         for (var m = 0; m < count; m++)
         {
@@ -361,7 +421,7 @@ public sealed class LevelSolver
             }
         }
 
-        if (next < deckLength && next < turnLimit)
+        if (next < deckLength && next < turnLimit && !turnBeaten)
         {
             pile[pileSize++] = deck[next];
             path[depth] = SolverMove.Turn;
@@ -400,7 +460,10 @@ public sealed class LevelSolver
     /// Whether the cards left need more runs of plays than the turns still allowed could start. Along
     /// each stretch of numbers left (missing numbers cut the ring of thirteen) a run steps between odd
     /// and even places of the stretch, so it takes at most one card more of one kind than of the
-    /// other; and it starts from a card next to the stretch. So the runs a stretch needs that its own
+    /// other. Nor can runs link more cards than the stretch's numbers allow: each card has at most two
+    /// neighbours in its run, and the cards of two numbers side by side link at most one fewer times
+    /// than they are (runs have no loops), so a narrow number cuts a stretch short. And a run
+    /// starts from a card next to the stretch. So the runs a stretch needs that its own
     /// deck cards cannot start must come from the top card, the cards thaws bare or wild cards; and
     /// all runs together need as many starts.
     /// </summary>
@@ -425,6 +488,10 @@ public sealed class LevelSolver
         var even = 0;
         var stretchCards = 0;
         var length = 0;
+        var boardCards = 0;
+        var links = 0;
+        var lastCount = 0;
+        var lastLinks = 0;
         for (var k = 0; k < CardNumbers.King; k++)
         {
             rank = CardNumbers.Up(rank);
@@ -436,15 +503,28 @@ public sealed class LevelSolver
 
             if ((left >> rank & 1) != 0)
             {
+                var count = leftByRank[rank];
                 if (length == 0)
                 {
                     odd = 0;
                     even = 0;
                     stretchCards = gapCards;
+                    boardCards = 0;
+                    links = 0;
+                    lastLinks = 0;
+                }
+                else
+                {
+                    // Taking the most links at each step leaves the most for the next: one more here costs at most one there.
+                    lastLinks = Math.Min(Math.Min(lastCount + count - 1, 2 * count), (2 * lastCount) - lastLinks);
+                    links += lastLinks;
                 }
 
+                lastCount = count;
+                boardCards += count;
+
                 // Swapping the two tallies each step makes odd always the tally of the current place.
-                (odd, even) = (even, odd + leftByRank[rank]);
+                (odd, even) = (even, odd + count);
                 stretchCards += cards;
                 length++;
                 continue;
@@ -452,7 +532,7 @@ public sealed class LevelSolver
 
             if (length > 0)
             {
-                var needed = Math.Max(1, Math.Abs(odd - even));
+                var needed = Math.Max(Math.Max(1, Math.Abs(odd - even)), boardCards - links);
 
                 // A lone number's own cards start nothing on it.
                 var starters = stretchCards + cards - (length == 1 ? windowByRank[window + CardNumbers.Down(rank)] : 0);
@@ -589,8 +669,9 @@ public sealed class LevelSolver
     }
 
     /// <summary>
-    /// The plays and thaws open at this position, best first: plays that uncover cards, that leave
-    /// more cards to follow them and that lie on more cards; thaws last.
+    /// The plays and thaws open at this position, best first: plays that uncover cards and that lie
+    /// on more cards; thaws last. Tells <see cref="deadEndPlayable"/> whether a play has no number
+    /// beside it left on the board.
     /// </summary>
     private int ListMoves(ulong cleared, ulong free, ulong frozen, int first)
     {
@@ -640,8 +721,14 @@ public sealed class LevelSolver
                     }
                 }
 
-                var followers = (boardByRank[CardNumbers.Up(rank)] | boardByRank[CardNumbers.Down(rank)]) & playable & ~bit;
-                score = (uncovered * 4) + (2 * BitOperations.PopCount(followers)) + BitOperations.PopCount(covers[i] & ~cleared);
+                deadEndPlayable |= leftByRank[CardNumbers.Up(rank)] == 0 && leftByRank[CardNumbers.Down(rank)] == 0;
+                var lying = order == PlayOrder.UncoveringDeepest ? below[i] : covers[i];
+                score = order switch
+                {
+                    PlayOrder.LastPlaceFirst => i,
+                    PlayOrder.UncoveringDownFirst => (uncovered * 4) + BitOperations.PopCount(covers[i] & ~cleared) + (rank == CardNumbers.Down(top) ? 1 : -1),
+                    _ => (uncovered * 4) + BitOperations.PopCount(lying & ~cleared),
+                };
                 value = i;
             }
 
@@ -727,5 +814,12 @@ public sealed class LevelSolver
         }
 
         return taken;
+    }
+
+    private enum PlayOrder
+    {
+        LastPlaceFirst,
+        UncoveringDeepest,
+        UncoveringDownFirst,
     }
 }
