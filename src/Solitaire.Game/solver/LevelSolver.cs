@@ -43,6 +43,7 @@ public sealed class LevelSolver
     private static readonly PlayOrder[] RestartOrders = [PlayOrder.LastPlaceFirst, PlayOrder.UncoveringDeepest, PlayOrder.UncoveringDownFirst];
 
     private readonly FailedPositionTable failed;
+    private readonly int firstAttemptNodes;
     private readonly int[] ranks = new int[SolverDeal.MaxBoardCards];
     private readonly ulong[] coveredBy = new ulong[SolverDeal.MaxBoardCards];
     private readonly ulong[] covers = new ulong[SolverDeal.MaxBoardCards];
@@ -87,8 +88,15 @@ public sealed class LevelSolver
 
     /// <param name="tableBits">The failed-position table takes 2^tableBits × 16 bytes.</param>
     public LevelSolver(int tableBits = 20)
+        : this(tableBits, FirstAttemptNodes)
+    {
+    }
+
+    /// <param name="firstAttemptNodes">Nodes before the first restart; the next attempt gets twice as many.</param>
+    internal LevelSolver(int tableBits, int firstAttemptNodes)
     {
         failed = new FailedPositionTable(tableBits);
+        this.firstAttemptNodes = firstAttemptNodes;
     }
 
     /// <summary>
@@ -240,7 +248,7 @@ public sealed class LevelSolver
         {
             var last = attempt == RestartOrders.Length - 1;
             order = RestartOrders[attempt];
-            nodeLimit = last ? budget : Math.Min(budget, nodes + ((long)FirstAttemptNodes << attempt));
+            nodeLimit = last ? budget : Math.Min(budget, nodes + ((long)firstAttemptNodes << attempt));
             if (Attempt())
             {
                 return true;

@@ -198,15 +198,56 @@ public sealed class LevelSolverTests
         Assert.Equal(3, Replay(deal, result.Line));
     }
 
-    // Numbers around the King and Ace, so that plays, wraps and thaws are common; and numbers with
-    // gaps, so that deck cards often have no neighbour left on the board.
     [Theory]
-    [InlineData(new[] { 11, 12, 13, 1, 2, 3 }, 400)]
-    [InlineData(new[] { 1, 2, 3, 5, 6, 9, 10, 13 }, 150)]
-    public void Random_small_deals_get_the_same_answers_as_trying_every_line(int[] numbers, int fewestWinnable)
+    // The 6 on the 5 ends its run, but the frozen 4 must be thawed with the deck's 3 and played on
+    // the 5 beneath it, which playing the 6 first would bury: only turning first wins.
+    [InlineData(new[] { 6, 4 }, new[] { 1 }, new[] { 3, 7 })]
+    // The 6 can wait to go between the 7 and the 5 the deck's 3 and 2 uncover, so it is no dead end
+    // though nothing playable follows it yet: only turning first wins.
+    [InlineData(new[] { 6, 2, 7, 5 }, new int[0], new[] { 3, 8 })]
+    public void Turning_is_left_out_only_for_a_card_that_no_card_left_can_follow(int[] ranks, int[] frozen, int[] deck)
+    {
+        var coveredBy = ranks.Select((_, i) => ranks.Length == 4 && i >= 2 ? new[] { 1 } : Array.Empty<int>()).ToArray();
+        var deal = Deal(ranks, coveredBy, pile: [5], deck: deck, frozen);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(SolveVerdict.Winnable, result.Verdict);
+        Assert.Equal(SolverMove.Turn, result.Line[0]);
+        Assert.Equal(BruteForceLeastTurns(deal), result.LeastTurns);
+        Assert.Equal(2, Replay(deal, result.Line));
+    }
+
+    [Theory]
+    // One 9 between two 8s leaves no link to the 10s: the 7 starts 8-9-8 and the deck's 12 starts
+    // 12-11-10-11-10-11-12-13-A. Two runs are enough, and one is not.
+    [InlineData(new[] { 12 }, SolveVerdict.Winnable, 1)]
+    [InlineData(new[] { 5 }, SolveVerdict.NotWinnable, -1)]
+    public void A_narrow_number_cuts_the_runs_of_its_stretch(int[] deck, SolveVerdict verdict, int turns)
+    {
+        int[] ranks = [8, 9, 8, 10, 10, 11, 11, 11, 12, 13, 1];
+        var deal = Deal(ranks, ranks.Select(_ => Array.Empty<int>()).ToArray(), pile: [7], deck: deck);
+        var result = new LevelSolver(12).Solve(deal, Budget);
+
+        Assert.Equal(verdict, result.Verdict);
+        Assert.Equal(turns, result.LeastTurns);
+        if (verdict == SolveVerdict.Winnable)
+        {
+            Assert.Equal(turns, Replay(deal, result.Line));
+        }
+    }
+
+    // Numbers around the King and Ace, so that plays, wraps and thaws are common; and numbers with
+    // gaps, so that deck cards often have no neighbour left on the board. Restarts after a node or
+    // two make every search pass through all its orders of plays, with the table kept between them.
+    [Theory]
+    [InlineData(new[] { 11, 12, 13, 1, 2, 3 }, 400, 500)]
+    [InlineData(new[] { 1, 2, 3, 5, 6, 9, 10, 13 }, 150, 500)]
+    [InlineData(new[] { 11, 12, 13, 1, 2, 3 }, 400, 1)]
+    [InlineData(new[] { 1, 2, 3, 5, 6, 9, 10, 13 }, 150, 2)]
+    public void Random_small_deals_get_the_same_answers_as_trying_every_line(int[] numbers, int fewestWinnable, int firstAttemptNodes)
     {
         var random = new Random(20261223);
-        var solver = new LevelSolver(14);
+        var solver = new LevelSolver(14, firstAttemptNodes);
         var winnable = 0;
         for (var n = 0; n < 2000; n++)
         {
