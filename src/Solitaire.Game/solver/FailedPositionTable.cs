@@ -9,9 +9,9 @@ namespace Solitaire.Game.Solver;
 /// deck position fails at every later one too. A full bucket forgets the entry whose search cost
 /// least, which only costs search time; the costly failures are the ones worth keeping. The second
 /// word's top byte holds the table's stamp, so entries of earlier searches are dropped by moving the
-/// stamp rather than clearing the arrays. A search starts on the first megabyte, which stays in the
-/// cache and wants few page lookups, and spreads over four times as much whenever it has added two
-/// entries a bucket.
+/// stamp rather than clearing the arrays. A search starts on the first quarter megabyte, which stays
+/// in the core's own cache and wants few page lookups, and spreads over four times as much whenever
+/// it has added two entries a bucket.
 /// </summary>
 internal sealed unsafe class FailedPositionTable
 {
@@ -27,7 +27,7 @@ internal sealed unsafe class FailedPositionTable
     private const int DeckPositionBits = 8;
     private const ulong DeckPositionMask = (1UL << DeckPositionBits) - 1;
     private const int CacheLine = 64;
-    private const int StartBuckets = (1 << 20) / CacheLine;
+    private const int StartBuckets = (1 << 18) / CacheLine;
     private const int GrowthBits = 2;
 
     // Pinned, so the first bucket can start on a cache line and each bucket stays within one.

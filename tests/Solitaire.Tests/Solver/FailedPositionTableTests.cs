@@ -49,15 +49,15 @@ public class FailedPositionTableTests
     [Fact]
     public void Entries_are_still_found_once_the_table_spreads_over_more_memory()
     {
-        // The table starts on 16384 buckets and spreads out on the add past two entries a bucket.
+        // The table starts on 4096 buckets and spreads out on the add past two entries a bucket.
         var table = new FailedPositionTable(22);
         var held = new List<ulong>();
-        for (var a = 1UL; a <= 32768; a++)
+        for (var a = 1UL; a <= 8192; a++)
         {
             table.Add(a, a * 3, 5, cost: 10);
         }
 
-        for (var a = 1UL; a <= 32768; a++)
+        for (var a = 1UL; a <= 8192; a++)
         {
             if (table.Contains(table.Locate(a, a * 3), a, a * 3, 5))
             {
@@ -71,6 +71,6 @@ public class FailedPositionTableTests
         var lost = held.Count(a => !table.Contains(table.Locate(a, a * 3), a, a * 3, 5));
         Assert.InRange(lost, 0, 1);
         Assert.True(table.Contains(table.Locate(99999, 7), 99999, 7, 5));
-        Assert.True(held.Count > 25000, "most entries fit before the table spreads");
+        Assert.True(held.Count > 6000, "most entries fit before the table spreads");
     }
 }
