@@ -359,15 +359,17 @@ public sealed class LevelSolver
             return true;
         }
 
-        // The table's line is on its way while the kept bound answers are looked up; bounds are only
-        // worked out afresh for positions the table does not know. Between two runs of plays lies a
-        // turn or a thaw. Bound failures are cheaper to find again than to keep in the table.
+        // The table's line is on its way while the kept bound answers are looked up; with no frozen
+        // card left, bounds are only worked out afresh for positions the table does not know. With
+        // frozen cards no answer is kept, and working the bounds out hides the wait for the line.
+        // Between two runs of plays lies a turn or a thaw. Bound failures are cheaper to find again
+        // than to keep in the table.
         var key = Key(free, frozen, next);
         var bucket = failed.Locate(cleared, key);
         var runStarts = 1 + BitOperations.PopCount(frozen);
         var known = KnownCountsAnswer(next, frozen);
-        if (known > 0 || failed.Contains(bucket, cleared, key, next)
-            || (known < 0 && CountsFallShort(next, frozen, runStarts)) || HasStrandedCard(cleared, next, runStarts))
+        if (known > 0 || (frozen != 0 && CountsFallShort(next, frozen, runStarts)) || failed.Contains(bucket, cleared, key, next)
+            || (known < 0 && frozen == 0 && CountsFallShort(next, frozen, runStarts)) || HasStrandedCard(cleared, next, runStarts))
         {
             return false;
         }
