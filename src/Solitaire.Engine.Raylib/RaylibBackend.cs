@@ -37,6 +37,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly FrameRenderer renderer;
     private readonly bool buttonsHooked;
     private readonly PresentRegions presents;
+    private readonly CommandBounds bounds = new();
     private Letterbox presentedBox;
     private RenderTexture2D view;
     private TextureFilter viewFilter = TextureFilter.Bilinear;
@@ -189,6 +190,7 @@ public sealed class RaylibBackend : IHostBackend
         }
         else
         {
+            bounds.Measure(frame, first, worldToTarget, screenToTarget);
             for (var i = 0; i < damage.Count; i++)
             {
                 var r = ViewPixels(damage[i], worldToTarget, screenToTarget);
@@ -204,7 +206,7 @@ public sealed class RaylibBackend : IHostBackend
                     Rl.ClearBackground(background);
                 }
 
-                renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
+                renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget, bounds, r);
                 Rl.EndScissorMode();
             }
         }
