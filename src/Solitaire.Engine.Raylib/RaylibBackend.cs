@@ -42,6 +42,7 @@ public sealed class RaylibBackend : IHostBackend
     private RenderTexture2D view;
     private TextureFilter viewFilter = TextureFilter.Bilinear;
     private bool disposed;
+    private bool drawnDirect;
     private static FontBake? earlyFont;
 
     public RaylibBackend(RaylibBackendOptions? options = null)
@@ -173,47 +174,28 @@ public sealed class RaylibBackend : IHostBackend
 
         // Painting switches render targets, so it happens before the frame's target is bound.
         sprites.PaintMissing(frame, first, logicalHeight / (2f * (camera?.OrthographicSize ?? 5f)));
-        Rl.BeginTextureMode(view);
-        presents.Begin();
-
-        // The view keeps its picture between frames: only the parts that changed are painted again.
-        var background = camera is null ? Raylib_cs.Color.Black : ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f));
-        if (damage.Full || DamagedShare(damage, worldToTarget, screenToTarget) > WholeViewShare)
-        {
-            if (!firstCovers)
-            {
-                Rl.ClearBackground(background);
-            }
-
-            renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
-            presents.ChangedWhole();
-        }
-        else
-        {
-            bounds.Measure(frame, first, worldToTarget, screenToTarget);
-            for (var i = 0; i < damage.Count; i++)
-            {
-                var r = ViewPixels(damage[i], worldToTarget, screenToTarget);
-                if (r.Width <= 0 || r.Height <= 0)
-                {
-                    continue;
-                }
-
-                presents.Changed(r);
-                Rl.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-                if (!firstCovers)
-                {
-                    Rl.ClearBackground(background);
-                }
-
-                renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget, bounds, r);
-                Rl.EndScissorMode();
-            }
-        }
-
-        Rl.EndTextureMode();
-
         var box = CurrentLetterbox();
+
+        // Where the window's back buffer keeps its picture and is the view's own size, the frame is
+        // drawn straight into it: copying the view over would cost the rasteriser another pass over
+        // every changed pixel. The picture in the other target is out of date after a switch.
+        var direct = presents.KeepsBackBuffer && box.Scale == 1f && box.X == 0f && box.Y == 0f;
+        var whole = damage.Full || direct != drawnDirect;
+        drawnDirect = direct;
+        presents.Begin();
+        if (direct)
+        {
+            presentedBox = box;
+            Rl.BeginDrawing();
+            DrawChanges(frame, camera, damage, whole, first, firstCovers, worldToTarget, screenToTarget);
+            GlfwWindowHooks.Damaged = false;
+            Rl.EndDrawing();
+            return;
+        }
+
+        Rl.BeginTextureMode(view);
+        DrawChanges(frame, camera, damage, whole, first, firstCovers, worldToTarget, screenToTarget);
+        Rl.EndTextureMode();
 
         // At one window pixel per view pixel the copy needs no filtering; scaled, it is smoothed.
         var filter = box.Scale == 1f ? TextureFilter.Point : TextureFilter.Bilinear;
@@ -255,12 +237,54 @@ public sealed class RaylibBackend : IHostBackend
         Rl.EndDrawing();
     }
 
+    // The target keeps its picture between frames: only the parts that changed are painted again.
+    private void DrawChanges(DrawList frame, Camera? camera, FrameDamage damage, bool whole, int first, bool firstCovers, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    {
+        var background = camera is null ? Raylib_cs.Color.Black : ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f));
+        if (whole || DamagedShare(damage, worldToTarget, screenToTarget) > WholeViewShare)
+        {
+            if (!firstCovers)
+            {
+                Rl.ClearBackground(background);
+            }
+
+            renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
+            presents.ChangedWhole();
+            return;
+        }
+
+        bounds.Measure(frame, first, worldToTarget, screenToTarget);
+        for (var i = 0; i < damage.Count; i++)
+        {
+            var r = ViewPixels(damage[i], worldToTarget, screenToTarget);
+            if (r.Width <= 0 || r.Height <= 0)
+            {
+                continue;
+            }
+
+            presents.Changed(r);
+            Rl.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            if (!firstCovers)
+            {
+                Rl.ClearBackground(background);
+            }
+
+            renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget, bounds, r);
+            Rl.EndScissorMode();
+        }
+    }
+
     public unsafe bool SaveScreenshot(string path)
     {
-        var image = Rl.LoadImageFromTexture(view.Texture);
+        // Drawn straight into the window, the picture is in its back buffer (read upright, opaque).
+        var image = drawnDirect ? Rl.LoadImageFromScreen() : Rl.LoadImageFromTexture(view.Texture);
         try
         {
-            Rl.ImageFlipVertical(ref image);
+            if (!drawnDirect)
+            {
+                Rl.ImageFlipVertical(ref image);
+            }
+
             Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var size = 0;
             byte* png;
