@@ -28,6 +28,9 @@ public sealed class RaylibBackend : IHostBackend
     // Past this share of the view in changed parts, one whole redraw is cheaper than many clipped ones.
     private const float WholeViewShare = 0.6f;
 
+    // Cutting the view along occluders stops at this many pieces a frame; the rest is drawn uncut.
+    private const int MaxPieces = 160;
+
     private readonly int logicalWidth;
     private readonly int logicalHeight;
     private readonly RaylibAudio audio;
@@ -37,10 +40,14 @@ public sealed class RaylibBackend : IHostBackend
     private readonly FrameRenderer renderer;
     private readonly bool buttonsHooked;
     private readonly PresentRegions presents;
+    private readonly CommandBounds bounds = new();
+    private readonly Occluders occluders = new();
     private Letterbox presentedBox;
     private RenderTexture2D view;
     private TextureFilter viewFilter = TextureFilter.Bilinear;
     private bool disposed;
+    private bool drawnDirect;
+    private int pieces;
     private static FontBake? earlyFont;
 
     public RaylibBackend(RaylibBackendOptions? options = null)
@@ -172,46 +179,28 @@ public sealed class RaylibBackend : IHostBackend
 
         // Painting switches render targets, so it happens before the frame's target is bound.
         sprites.PaintMissing(frame, first, logicalHeight / (2f * (camera?.OrthographicSize ?? 5f)));
-        Rl.BeginTextureMode(view);
-        presents.Begin();
-
-        // The view keeps its picture between frames: only the parts that changed are painted again.
-        var background = camera is null ? Raylib_cs.Color.Black : ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f));
-        if (damage.Full || DamagedShare(damage, worldToTarget, screenToTarget) > WholeViewShare)
-        {
-            if (!firstCovers)
-            {
-                Rl.ClearBackground(background);
-            }
-
-            renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
-            presents.ChangedWhole();
-        }
-        else
-        {
-            for (var i = 0; i < damage.Count; i++)
-            {
-                var r = ViewPixels(damage[i], worldToTarget, screenToTarget);
-                if (r.Width <= 0 || r.Height <= 0)
-                {
-                    continue;
-                }
-
-                presents.Changed(r);
-                Rl.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-                if (!firstCovers)
-                {
-                    Rl.ClearBackground(background);
-                }
-
-                renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
-                Rl.EndScissorMode();
-            }
-        }
-
-        Rl.EndTextureMode();
-
         var box = CurrentLetterbox();
+
+        // Where the window's back buffer keeps its picture and is the view's own size, the frame is
+        // drawn straight into it: copying the view over would cost the rasteriser another pass over
+        // every changed pixel. The picture in the other target is out of date after a switch.
+        var direct = presents.KeepsBackBuffer && box.Scale == 1f && box.X == 0f && box.Y == 0f;
+        var whole = damage.Full || direct != drawnDirect;
+        drawnDirect = direct;
+        presents.Begin();
+        if (direct)
+        {
+            presentedBox = box;
+            Rl.BeginDrawing();
+            DrawChanges(frame, camera, damage, whole, first, firstCovers, worldToTarget, screenToTarget);
+            GlfwWindowHooks.Damaged = false;
+            Rl.EndDrawing();
+            return;
+        }
+
+        Rl.BeginTextureMode(view);
+        DrawChanges(frame, camera, damage, whole, first, firstCovers, worldToTarget, screenToTarget);
+        Rl.EndTextureMode();
 
         // At one window pixel per view pixel the copy needs no filtering; scaled, it is smoothed.
         var filter = box.Scale == 1f ? TextureFilter.Point : TextureFilter.Bilinear;
@@ -253,12 +242,114 @@ public sealed class RaylibBackend : IHostBackend
         Rl.EndDrawing();
     }
 
+    // The target keeps its picture between frames: only the parts that changed are painted again.
+    private void DrawChanges(DrawList frame, Camera? camera, FrameDamage damage, bool whole, int first, bool firstCovers, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    {
+        var background = camera is null ? Raylib_cs.Color.Black : ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f));
+        occluders.Find(frame, first, worldToTarget, screenToTarget, new Vector2(logicalWidth, logicalHeight));
+        pieces = 0;
+        if (whole || DamagedShare(damage, worldToTarget, screenToTarget) > WholeViewShare)
+        {
+            presents.ChangedWhole();
+            if (occluders.Count == 0)
+            {
+                if (!firstCovers)
+                {
+                    Rl.ClearBackground(background);
+                }
+
+                renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
+                return;
+            }
+
+            bounds.Measure(frame, first, worldToTarget, screenToTarget);
+            DrawPiece(new Rectangle(0, 0, logicalWidth, logicalHeight), 0, frame, background, first, firstCovers, worldToTarget, screenToTarget);
+            return;
+        }
+
+        bounds.Measure(frame, first, worldToTarget, screenToTarget);
+        for (var i = 0; i < damage.Count; i++)
+        {
+            var r = ViewPixels(damage[i], worldToTarget, screenToTarget);
+            if (r.Width <= 0 || r.Height <= 0)
+            {
+                continue;
+            }
+
+            presents.Changed(r);
+            DrawPiece(r, 0, frame, background, first, firstCovers, worldToTarget, screenToTarget);
+        }
+    }
+
+    // Draws one part of the view, cut along the occluders from fromOccluder on: the part under one
+    // is drawn from it up, the parts beside it are cut further along the occluders below it.
+    private void DrawPiece(Rectangle r, int fromOccluder, DrawList frame, Raylib_cs.Color background, int first, bool firstCovers, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    {
+        for (var k = fromOccluder; k < occluders.Count && pieces < MaxPieces; k++)
+        {
+            var o = occluders.Box(k);
+            var x0 = MathF.Max(r.X, o.X);
+            var y0 = MathF.Max(r.Y, o.Y);
+            var x1 = MathF.Min(r.X + r.Width, o.X + o.Width);
+            var y1 = MathF.Min(r.Y + r.Height, o.Y + o.Height);
+            if (x1 <= x0 || y1 <= y0)
+            {
+                continue;
+            }
+
+            pieces++;
+            DrawClipped(new Rectangle(x0, y0, x1 - x0, y1 - y0), frame, background, occluders.Index(k), true, worldToTarget, screenToTarget);
+            var right = r.X + r.Width;
+            var bottom = r.Y + r.Height;
+            if (r.Y < y0)
+            {
+                DrawPiece(new Rectangle(r.X, r.Y, r.Width, y0 - r.Y), k + 1, frame, background, first, firstCovers, worldToTarget, screenToTarget);
+            }
+
+            if (bottom > y1)
+            {
+                DrawPiece(new Rectangle(r.X, y1, r.Width, bottom - y1), k + 1, frame, background, first, firstCovers, worldToTarget, screenToTarget);
+            }
+
+            if (r.X < x0)
+            {
+                DrawPiece(new Rectangle(r.X, y0, x0 - r.X, y1 - y0), k + 1, frame, background, first, firstCovers, worldToTarget, screenToTarget);
+            }
+
+            if (right > x1)
+            {
+                DrawPiece(new Rectangle(x1, y0, right - x1, y1 - y0), k + 1, frame, background, first, firstCovers, worldToTarget, screenToTarget);
+            }
+
+            return;
+        }
+
+        DrawClipped(r, frame, background, first, firstCovers, worldToTarget, screenToTarget);
+    }
+
+    private void DrawClipped(Rectangle r, DrawList frame, Raylib_cs.Color background, int from, bool fromCovers, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    {
+        Rl.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        if (!fromCovers)
+        {
+            Rl.ClearBackground(background);
+        }
+
+        renderer.Draw(frame, from, fromCovers, worldToTarget, screenToTarget, bounds, r);
+        Rl.EndScissorMode();
+    }
+
     public unsafe bool SaveScreenshot(string path)
     {
-        var image = Rl.LoadImageFromTexture(view.Texture);
+        // Drawn straight into the window, the picture is in its back buffer (read upright, opaque).
+        var image = drawnDirect ? Rl.LoadImageFromScreen() : Rl.LoadImageFromTexture(view.Texture);
         try
         {
-            Rl.ImageFlipVertical(ref image);
+            if (!drawnDirect)
+            {
+                Rl.ImageFlipVertical(ref image);
+            }
+
             Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var size = 0;
             byte* png;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using Solitaire.Engine.Raylib.Text;
 using Solitaire.Engine.Rendering;
 
@@ -23,12 +24,18 @@ internal sealed class FrameRenderer
     /// <summary>
     /// Draws the frame from command <paramref name="first"/> on; that one is drawn without blending
     /// when it is an opaque cover (see <see cref="OpaqueCover"/>). World commands are skipped when
-    /// there is no camera (<paramref name="worldToTarget"/> null).
+    /// there is no camera (<paramref name="worldToTarget"/> null). With a <paramref name="region"/>,
+    /// only commands whose <paramref name="bounds"/> reach into it are drawn.
     /// </summary>
-    public void Draw(DrawList frame, int first, bool firstCovers, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    public void Draw(DrawList frame, int first, bool firstCovers, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget, CommandBounds? bounds = null, Rectangle region = default)
     {
         for (var i = first; i < frame.Count; i++)
         {
+            if (bounds is not null && !bounds.Touches(i, region))
+            {
+                continue;
+            }
+
             ref readonly var command = ref frame[i];
             Matrix3x2 view;
             if (command.Space == DrawSpace.World)

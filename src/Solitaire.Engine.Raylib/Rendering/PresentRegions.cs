@@ -27,6 +27,9 @@ internal sealed class PresentRegions
         this.keepsBackBuffer = keepsBackBuffer;
     }
 
+    /// <summary>True where the window's back buffer keeps its picture between swaps.</summary>
+    public bool KeepsBackBuffer => keepsBackBuffer;
+
     /// <summary>The regions to copy when <see cref="CopiesWhole"/> is false: this frame's, then the last frame's.</summary>
     public ReadOnlySpan<Rectangle> Regions => regions.AsSpan(0, currentCount + previousCount);
 

@@ -37,4 +37,10 @@ public struct DrawCommand
 
     /// <summary>The owner's object name, for tests and debugging.</summary>
     public string? Owner;
+
+    /// <summary>
+    /// What emitted the command, one command per source and frame: the same source from one frame
+    /// to the next is the same thing drawn, so what moved, came or went can be told apart.
+    /// </summary>
+    public object? Source;
 }

@@ -64,10 +64,10 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Adds a blank command and returns it to be filled in place, which spares building a command
-    /// and then copying it into the list.
+    /// Adds a blank command of <paramref name="source"/> and returns it to be filled in place, which
+    /// spares building a command and then copying it into the list.
     /// </summary>
-    public ref DrawCommand Append()
+    public ref DrawCommand Append(object source)
     {
         if (Count == items.Length)
         {
@@ -76,6 +76,7 @@ public sealed class DrawList
 
         ref var slot = ref items[Count];
         slot = default;
+        slot.Source = source;
         slot.Sequence = Count;
         order[Count] = Count;
         Count++;

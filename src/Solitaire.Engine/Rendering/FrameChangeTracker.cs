@@ -13,9 +13,18 @@ namespace Solitaire.Engine.Rendering;
 /// The frame is compared with the frame built just before it rather than with a copy of the last
 /// one drawn: a frame that was not drawn looked the same as the one on screen, so both answers
 /// agree, and no frame has to be copied.
+/// Commands are matched by their source, so a card that appears, goes away or changes its place in
+/// the drawing order damages only its own boxes, not everything drawn after it.
 /// </remarks>
 public sealed class FrameChangeTracker
 {
+    private readonly Dictionary<object, int> previousIndex = new(ReferenceEqualityComparer.Instance);
+    private bool[] matched = new bool[256];
+    private bool[] changed = new bool[256];
+    private int[] before = new int[256];
+    private int[] tails = new int[256];
+    private int[] links = new int[256];
+    private bool[] inOrder = new bool[256];
     private bool hasDrawn;
     private Vector3 cameraPosition;
     private float cameraSize;
@@ -28,7 +37,7 @@ public sealed class FrameChangeTracker
     /// </summary>
     public bool Differs(DrawList frame, DrawList previous, Camera? camera, FrameDamage damage)
     {
-        if (!hasDrawn || hadCamera != camera is not null || frame.Count != previous.Count
+        if (!hasDrawn || hadCamera != camera is not null
             || (camera is not null
                 && (camera.Transform.Position != cameraPosition || camera.OrthographicSize != cameraSize || camera.BackgroundColor != cameraBackground)))
         {
@@ -37,21 +46,18 @@ public sealed class FrameChangeTracker
         }
 
         damage.Clear();
-        var differs = false;
-        for (var i = 0; i < frame.Count; i++)
+        if (SameSourcesInOrder(frame, previous))
         {
-            ref readonly var now = ref frame[i];
-            ref readonly var before = ref previous[i];
-            if (!Same(now, before))
-            {
-                // Both places: where it was must be painted over, where it is must be painted.
-                damage.Add(before);
-                damage.Add(now);
-                differs = true;
-            }
+            return DiffersInPlace(frame, previous, damage);
         }
 
-        return differs;
+        if (!DiffersBySource(frame, previous, damage))
+        {
+            // Commands without a source, or with one twice, cannot be matched: all of it is drawn again.
+            damage.SetFull();
+        }
+
+        return true;
     }
 
     /// <summary>Records that the frame just compared is now on screen, seen through <paramref name="camera"/>.</summary>
@@ -65,6 +71,174 @@ public sealed class FrameChangeTracker
             cameraSize = camera.OrthographicSize;
             cameraBackground = camera.BackgroundColor;
         }
+    }
+
+    private static bool SameSourcesInOrder(DrawList frame, DrawList previous)
+    {
+        if (frame.Count != previous.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < frame.Count; i++)
+        {
+            if (!ReferenceEquals(frame[i].Source, previous[i].Source))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // The usual frame: the same things in the same order, some of them changed.
+    private static bool DiffersInPlace(DrawList frame, DrawList previous, FrameDamage damage)
+    {
+        var differs = false;
+        for (var i = 0; i < frame.Count; i++)
+        {
+            ref readonly var now = ref frame[i];
+            ref readonly var then = ref previous[i];
+            if (!Same(now, then))
+            {
+                // Both places: where it was must be painted over, where it is must be painted.
+                damage.Add(then);
+                damage.Add(now);
+                differs = true;
+            }
+        }
+
+        return differs;
+    }
+
+    /// <summary>
+    /// Damages what came, what went, what changed, and what moved in the drawing order against the
+    /// rest; false when the commands cannot be matched by source.
+    /// </summary>
+    private bool DiffersBySource(DrawList frame, DrawList previous, FrameDamage damage)
+    {
+        Reserve(Math.Max(frame.Count, previous.Count));
+        previousIndex.Clear();
+        for (var j = 0; j < previous.Count; j++)
+        {
+            if (previous[j].Source is not { } source || !previousIndex.TryAdd(source, j))
+            {
+                return false;
+            }
+
+            matched[j] = false;
+        }
+
+        for (var i = 0; i < frame.Count; i++)
+        {
+            ref readonly var now = ref frame[i];
+            before[i] = -1;
+            changed[i] = false;
+            if (now.Source is not { } source)
+            {
+                return false;
+            }
+
+            if (!previousIndex.TryGetValue(source, out var j))
+            {
+                damage.Add(now);
+                continue;
+            }
+
+            if (matched[j])
+            {
+                return false;
+            }
+
+            matched[j] = true;
+            before[i] = j;
+            if (!Same(now, previous[j]))
+            {
+                damage.Add(previous[j]);
+                damage.Add(now);
+                changed[i] = true;
+            }
+        }
+
+        for (var j = 0; j < previous.Count; j++)
+        {
+            if (!matched[j])
+            {
+                damage.Add(previous[j]);
+            }
+        }
+
+        // The longest run of kept commands still in their old order draws as before among itself;
+        // each of the others now lies above or below something it did not, in both its places.
+        MarkLongestKeptOrder(frame.Count);
+        for (var i = 0; i < frame.Count; i++)
+        {
+            var j = before[i];
+            if (j >= 0 && !changed[i] && !inOrder[i])
+            {
+                damage.Add(previous[j]);
+                damage.Add(frame[i]);
+            }
+        }
+
+        return true;
+    }
+
+    // Longest increasing run of old positions (patience sorting); sets inOrder for its members.
+    private void MarkLongestKeptOrder(int count)
+    {
+        var length = 0;
+        for (var i = 0; i < count; i++)
+        {
+            inOrder[i] = false;
+            var j = before[i];
+            if (j < 0)
+            {
+                continue;
+            }
+
+            int low = 0, high = length;
+            while (low < high)
+            {
+                var mid = (low + high) >>> 1;
+                if (before[tails[mid]] < j)
+                {
+                    low = mid + 1;
+                }
+                else
+                {
+                    high = mid;
+                }
+            }
+
+            links[i] = low > 0 ? tails[low - 1] : -1;
+            tails[low] = i;
+            if (low == length)
+            {
+                length++;
+            }
+        }
+
+        for (var i = length > 0 ? tails[length - 1] : -1; i >= 0; i = links[i])
+        {
+            inOrder[i] = true;
+        }
+    }
+
+    private void Reserve(int count)
+    {
+        if (count <= matched.Length)
+        {
+            return;
+        }
+
+        var size = Math.Max(count, matched.Length * 2);
+        matched = new bool[size];
+        changed = new bool[size];
+        before = new int[size];
+        tails = new int[size];
+        links = new int[size];
+        inOrder = new bool[size];
     }
 
     // Most commands are unchanged from one frame to the next, and then even their bytes are the
@@ -81,6 +255,7 @@ public sealed class FrameChangeTracker
     // every field, so a backend may keep either.
     private static bool SameFields(in DrawCommand a, in DrawCommand b) =>
         string.Equals(a.Owner, b.Owner, StringComparison.Ordinal)
+        && ReferenceEquals(a.Source, b.Source)
         && a.Kind == b.Kind
         && a.Space == b.Space
         && a.SortingLayer == b.SortingLayer

@@ -4,17 +4,26 @@ namespace Solitaire.Engine.Rendering;
 
 /// <summary>
 /// Where a frame differs from the one drawn before it: boxes around the old and the new place of
-/// everything that changed, each in its command's space (world units or screen pixels).
-/// Overlapping boxes are merged. <see cref="Full"/> means the whole view has to be drawn (the
-/// first frame, a camera move, things added or removed). A backend may redraw only the boxes and
-/// keep the rest of its picture.
+/// everything that changed, each in its command's space (world units or screen pixels), none
+/// overlapping another of its space. <see cref="Full"/> means the whole view has to be drawn (the
+/// first frame, a camera move). A backend may redraw only the boxes and keep the rest of its picture.
 /// </summary>
+/// <remarks>
+/// A box that overlaps another is joined with it when the joined box is no larger than the two
+/// apart (a card's old and new place a few pixels apart); otherwise only its parts outside the
+/// other are kept, so a stream of cards in flight is redrawn card by card and not as one box
+/// around all of them, and no pixel is drawn twice.
+/// </remarks>
 public sealed class FrameDamage
 {
-    /// <summary>More separate boxes than this are merged into one.</summary>
-    public const int MaxBoxes = 12;
+    /// <summary>Past this many boxes the two that join with least waste are joined.</summary>
+    public const int MaxBoxes = 32;
+
+    // Cutting and joining always ends, but a frame of a great many boxes is cheaper drawn whole.
+    private const int MaxPlacements = 4096;
 
     private readonly DamageBox[] boxes = new DamageBox[MaxBoxes + 1];
+    private readonly Stack<DamageBox> pending = new();
 
     public bool Full { get; private set; } = true;
 
@@ -41,71 +50,140 @@ public sealed class FrameDamage
         Array.Copy(boxes, other.boxes, Count);
     }
 
-    /// <summary>Adds the box a command covers in its own space.</summary>
+    /// <summary>Adds the box a command covers in its own space; a command that draws nothing adds nothing.</summary>
     public void Add(in DrawCommand command)
     {
-        var min = -command.Pivot * command.Size;
-        var max = min + command.Size;
-        if (command.Kind == DrawKind.Text)
+        if (Full || command.Tint.A <= 0f)
         {
-            // Glyphs may reach past their box; a font size of room on every side covers them.
-            var room = new Vector2(MathF.Abs(command.FontSize));
-            min -= room;
-            max += room;
+            return;
         }
 
-        var a = Vector2.Transform(min, command.Transform);
-        var b = Vector2.Transform(new Vector2(max.X, min.Y), command.Transform);
-        var c = Vector2.Transform(max, command.Transform);
-        var d = Vector2.Transform(new Vector2(min.X, max.Y), command.Transform);
-        Add(new DamageBox(command.Space, Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))));
+        Add(CommandBox.Of(command));
     }
 
     private void Add(DamageBox box)
     {
-        // Grows into every box it touches, so the boxes never overlap and none is drawn twice.
+        pending.Push(box);
+        var placements = 0;
+        while (pending.TryPop(out var next))
+        {
+            if (++placements > MaxPlacements)
+            {
+                pending.Clear();
+                SetFull();
+                return;
+            }
+
+            Place(next);
+            if (Count > MaxBoxes)
+            {
+                JoinCheapestPair();
+            }
+        }
+    }
+
+    // Puts one box in among the others: dropped, joined, swallowing, or cut into the parts outside.
+    private void Place(DamageBox box)
+    {
+        if (!(box.Max.X > box.Min.X) || !(box.Max.Y > box.Min.Y))
+        {
+            return;
+        }
+
         for (var i = 0; i < Count; i++)
         {
-            if (boxes[i].Overlaps(box))
+            ref readonly var other = ref boxes[i];
+            if (!other.Overlaps(box))
             {
-                box = boxes[i].Union(box);
-                boxes[i] = boxes[--Count];
+                continue;
+            }
+
+            if (other.Contains(box))
+            {
+                return;
+            }
+
+            if (box.Contains(other) || other.Union(box).Area <= other.Area + box.Area)
+            {
+                // Joined with the other, the box starts again: it may now reach boxes it did not.
+                pending.Push(other.Union(box));
+                RemoveAt(i);
+                return;
+            }
+
+            PushOutside(box, other);
+            return;
+        }
+
+        boxes[Count++] = box;
+    }
+
+    // The parts of box outside cut: above, below, and left and right of it in between.
+    private void PushOutside(in DamageBox box, in DamageBox cut)
+    {
+        var low = MathF.Max(box.Min.Y, cut.Min.Y);
+        var high = MathF.Min(box.Max.Y, cut.Max.Y);
+        if (box.Min.Y < cut.Min.Y)
+        {
+            pending.Push(new DamageBox(box.Space, box.Min, new Vector2(box.Max.X, cut.Min.Y)));
+        }
+
+        if (box.Max.Y > cut.Max.Y)
+        {
+            pending.Push(new DamageBox(box.Space, new Vector2(box.Min.X, cut.Max.Y), box.Max));
+        }
+
+        if (box.Min.X < cut.Min.X)
+        {
+            pending.Push(new DamageBox(box.Space, new Vector2(box.Min.X, low), new Vector2(cut.Min.X, high)));
+        }
+
+        if (box.Max.X > cut.Max.X)
+        {
+            pending.Push(new DamageBox(box.Space, new Vector2(cut.Max.X, low), new Vector2(box.Max.X, high)));
+        }
+    }
+
+    private void JoinCheapestPair()
+    {
+        int first = -1, second = -1;
+        var least = float.MaxValue;
+        for (var i = 0; i < Count; i++)
+        {
+            for (var j = i + 1; j < Count; j++)
+            {
+                if (boxes[i].Space != boxes[j].Space)
+                {
+                    continue;
+                }
+
+                var waste = boxes[i].Union(boxes[j]).Area - boxes[i].Area - boxes[j].Area;
+                if (waste < least)
+                {
+                    least = waste;
+                    first = i;
+                    second = j;
+                }
+            }
+        }
+
+        var joined = boxes[first].Union(boxes[second]);
+        RemoveAt(second);
+        RemoveAt(first);
+
+        // The joined box swallows whatever it now overlaps, so the count goes down every time.
+        for (var i = 0; i < Count; i++)
+        {
+            if (boxes[i].Overlaps(joined))
+            {
+                joined = joined.Union(boxes[i]);
+                RemoveAt(i);
                 i = -1;
             }
         }
 
-        boxes[Count++] = box;
-        if (Count > MaxBoxes)
-        {
-            MergeBySpace();
-        }
+        boxes[Count++] = joined;
     }
 
-    private void MergeBySpace()
-    {
-        DamageBox? world = null, screen = null;
-        for (var i = 0; i < Count; i++)
-        {
-            ref var box = ref boxes[i];
-            if (box.Space == DrawSpace.World)
-            {
-                world = world is { } w ? w.Union(box) : box;
-            }
-            else
-            {
-                screen = screen is { } s ? s.Union(box) : box;
-            }
-        }
-
-        Count = 0;
-        if (world is { } wb)
-        {
-            boxes[Count++] = wb;
-        }
-
-        if (screen is { } sb)
-        {
-            boxes[Count++] = sb;
-        }
-    }
+    private void RemoveAt(int index) => boxes[index] = boxes[--Count];
 }

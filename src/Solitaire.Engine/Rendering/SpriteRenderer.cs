@@ -43,7 +43,7 @@ public sealed class SpriteRenderer : Renderer
             matrix = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * matrix;
         }
 
-        ref var command = ref list.Append();
+        ref var command = ref list.Append(this);
         command.Kind = DrawKind.Sprite;
         command.Space = DrawSpace.World;
         command.SortingLayer = SortingLayer;

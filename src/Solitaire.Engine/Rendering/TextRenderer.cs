@@ -36,7 +36,7 @@ public sealed class TextRenderer : Renderer
         }
 
         var corners = EnableVertexGradient ? ColorGradient : new VertexGradient(Color.White);
-        ref var command = ref list.Append();
+        ref var command = ref list.Append(this);
         command.Kind = DrawKind.Text;
         command.Space = DrawSpace.World;
         command.SortingLayer = SortingLayer;

@@ -51,7 +51,7 @@ public abstract class Graphic : Renderer
     internal void EmitFor(Canvas canvas, DrawList list)
     {
         var rect = RectTransform;
-        ref var command = ref list.Append();
+        ref var command = ref list.Append(this);
         command.Space = DrawSpace.Screen;
         command.SortingLayer = canvas.SortingLayer;
         command.SortingOrder = canvas.SortingOrder;

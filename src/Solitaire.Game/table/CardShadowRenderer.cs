@@ -31,7 +31,7 @@ public sealed class CardShadowRenderer : Renderer
 
         var matrix = DrawMatrix.From((Follow ?? Transform).LocalToWorld);
         matrix.Translation += Offset;
-        ref var command = ref list.Append();
+        ref var command = ref list.Append(this);
         command.Kind = DrawKind.Sprite;
         command.Space = DrawSpace.World;
         command.SortingLayer = SortingLayer;

@@ -125,18 +125,97 @@ public class DrawOnDemandTests
     }
 
     [Fact]
-    public void Adding_or_removing_a_renderer_redraws_the_whole_view()
+    public void A_card_added_while_another_moves_damages_only_the_two_cards()
+    {
+        using var h = new HeadlessHost();
+        var (card, _) = Scene(h);
+        h.Frames(2);
+
+        // Created mid-flight and sorted below the moving card: nothing after it in drawing order is redrawn.
+        card.Transform.LocalPosition = new Vector3(1.1f, 0f, 0f);
+        var extra = h.Host.Scenes.Active.CreateObject("Extra");
+        extra.Transform.LocalPosition = new Vector3(-3f, 0f, 0f);
+        extra.AddComponent(new SpriteRenderer { Sprite = Card, SortingOrder = -1 });
+        h.Frame();
+
+        var damage = h.Backend.LastDamage;
+        Assert.False(damage.Full);
+        Assert.Equal([(-3.5f, -2.5f), (0.5f, 1.6f)], XSpans(damage));
+    }
+
+    [Fact]
+    public void A_removed_card_damages_only_its_old_box()
     {
         using var h = new HeadlessHost();
         Scene(h);
+        var extra = h.Host.Scenes.Active.CreateObject("Extra");
+        extra.Transform.LocalPosition = new Vector3(-3f, 0f, 0f);
+        extra.AddComponent(new SpriteRenderer { Sprite = Card, SortingOrder = -1 });
         h.Frames(2);
 
-        var extra = h.Host.Scenes.Active.CreateObject("Extra");
-        extra.AddComponent(new SpriteRenderer { Sprite = Card });
+        extra.SetActive(false);
         h.Frame();
 
-        Assert.Equal(2, h.Backend.FramesRendered);
-        Assert.True(h.Backend.LastDamage.Full);
+        Assert.False(h.Backend.LastDamage.Full);
+        Assert.Equal([(-3.5f, -2.5f)], XSpans(h.Backend.LastDamage));
+    }
+
+    [Fact]
+    public void A_card_that_moves_above_others_in_drawing_order_damages_only_itself()
+    {
+        using var h = new HeadlessHost();
+        var (_, renderer) = Scene(h);
+        var others = new SpriteRenderer[3];
+        for (var i = 0; i < others.Length; i++)
+        {
+            var go = h.Host.Scenes.Active.CreateObject("Other" + i);
+            go.Transform.LocalPosition = new Vector3(-6f + (2f * i), 0f, 0f);
+            others[i] = go.AddComponent(new SpriteRenderer { Sprite = Card, SortingOrder = 1 + i });
+        }
+
+        h.Frames(2);
+
+        // The card at x = 1 was drawn first of the cards and is now drawn last; the others keep their order.
+        renderer.SortingOrder = 10;
+        h.Frame();
+
+        Assert.Equal([(0.5f, 1.5f)], XSpans(h.Backend.LastDamage));
+    }
+
+    [Fact]
+    public void Commands_that_cannot_be_told_apart_by_source_redraw_the_whole_view()
+    {
+        var tracker = new FrameChangeTracker();
+        var damage = new FrameDamage();
+        var one = new DrawList();
+        var two = new DrawList();
+        var command = new DrawCommand { Kind = DrawKind.Sprite, Size = Vector2.One, Tint = Color.White, Transform = Matrix3x2.Identity };
+        one.Add(command);
+        tracker.Differs(one, two, null, damage);
+        tracker.MarkDrawn(null);
+
+        // Same count, no sources: compared place by place, as before.
+        two.Add(command);
+        Assert.False(tracker.Differs(two, one, null, damage));
+
+        // A command more without a source to match by: all of it.
+        one.Clear();
+        one.Add(command);
+        one.Add(command);
+        Assert.True(tracker.Differs(one, two, null, damage));
+        Assert.True(damage.Full);
+    }
+
+    private static (float, float)[] XSpans(FrameDamage damage)
+    {
+        var spans = new (float, float)[damage.Count];
+        for (var i = 0; i < damage.Count; i++)
+        {
+            spans[i] = (MathF.Round(damage[i].Min.X, 3), MathF.Round(damage[i].Max.X, 3));
+        }
+
+        Array.Sort(spans);
+        return spans;
     }
 
     // A felt and one card at x = 1 under a camera.
