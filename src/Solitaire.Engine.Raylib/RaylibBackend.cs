@@ -5,6 +5,7 @@ using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Input;
 using Solitaire.Engine.Raylib.Audio;
 using Solitaire.Engine.Raylib.Input;
+using Solitaire.Engine.Raylib.Memory;
 using Solitaire.Engine.Raylib.Rendering;
 using Solitaire.Engine.Raylib.Text;
 using Solitaire.Engine.Raylib.Viewport;
@@ -37,6 +38,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly FrameRenderer renderer;
     private readonly bool buttonsHooked;
     private readonly PresentRegions presents;
+    private readonly TrimAfterPainting trim = new();
     private Letterbox presentedBox;
     private RenderTexture2D view;
     private TextureFilter viewFilter = TextureFilter.Bilinear;
@@ -152,7 +154,11 @@ public sealed class RaylibBackend : IHostBackend
         }
     }
 
-    public void SkipRender() => Rl.PollInputEvents();
+    public void SkipRender()
+    {
+        Rl.PollInputEvents();
+        TrimWhenPaintingStopped();
+    }
 
     public void Render(DrawList frame, Camera? camera, FrameDamage damage)
     {
@@ -251,6 +257,7 @@ public sealed class RaylibBackend : IHostBackend
         Rlgl.EnableColorBlend();
         GlfwWindowHooks.Damaged = false;
         Rl.EndDrawing();
+        TrimWhenPaintingStopped();
     }
 
     public unsafe bool SaveScreenshot(string path)
@@ -308,6 +315,15 @@ public sealed class RaylibBackend : IHostBackend
         Rl.UnloadRenderTexture(view);
         view = default;
         Rl.CloseWindow();
+    }
+
+    // The render targets a scene's painting went through are free once it stops; glibc would keep them.
+    private void TrimWhenPaintingStopped()
+    {
+        if (trim.Frame(sprites.Paints))
+        {
+            NativeHeap.Trim();
+        }
     }
 
     private void CopyView(Letterbox box)
