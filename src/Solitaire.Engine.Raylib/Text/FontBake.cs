@@ -48,7 +48,7 @@ internal sealed unsafe class FontBake
             GlyphPadding = GlyphPadding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = Rl.LoadTextureFromImage(atlas),
+            Texture = AlphaTexture.Load(atlas) ?? Rl.LoadTextureFromImage(atlas),
         };
         Rl.UnloadImage(atlas);
         atlas = default;
