@@ -157,7 +157,7 @@ public sealed class RaylibBackend : IHostBackend
     public void SkipRender()
     {
         Rl.PollInputEvents();
-        TrimWhenPaintingStopped();
+        TrimWhenPaintingStopped(drawn: false);
     }
 
     public void Render(DrawList frame, Camera? camera, FrameDamage damage)
@@ -257,7 +257,7 @@ public sealed class RaylibBackend : IHostBackend
         Rlgl.EnableColorBlend();
         GlfwWindowHooks.Damaged = false;
         Rl.EndDrawing();
-        TrimWhenPaintingStopped();
+        TrimWhenPaintingStopped(drawn: true);
     }
 
     public unsafe bool SaveScreenshot(string path)
@@ -317,11 +317,14 @@ public sealed class RaylibBackend : IHostBackend
         Rl.CloseWindow();
     }
 
-    // The render targets a scene's painting went through are free once it stops; glibc would keep them.
-    private void TrimWhenPaintingStopped()
+    // What a scene's start used is free once its painting stops: the render targets the sprites went
+    // through (glibc would keep their pages) and the objects it built (the collector would keep its
+    // regions committed). A full collection of this small heap takes a few milliseconds.
+    private void TrimWhenPaintingStopped(bool drawn)
     {
-        if (trim.Frame(sprites.Paints))
+        if (trim.Frame(sprites.Paints, drawn))
         {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
         }
     }

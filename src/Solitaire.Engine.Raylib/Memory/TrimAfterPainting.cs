@@ -1,20 +1,24 @@
 namespace Solitaire.Engine.Raylib.Memory;
 
 /// <summary>
-/// Says when to hand the heap's free pages back: once sprite painting has been quiet for a while.
-/// A new scene paints its sprites over its first frames, each through render targets four times
-/// the size of the texture kept; when the painting stops, what those targets held is free.
+/// Says when to hand free memory back: once sprite painting has been quiet for a while, on a frame
+/// where nothing is drawn, so the few milliseconds it takes never hold up a moving picture. A new
+/// scene paints its sprites over its first frames, each through render targets four times the size
+/// of the texture kept, and builds its objects; when that stops, what they used is free.
 /// </summary>
 internal sealed class TrimAfterPainting
 {
-    // About half a second at 60 frames a second: a scene's painting comes in bursts a frame or two apart.
+    // About half a second at 60 frames a second: a scene's painting comes in bursts a few frames apart.
     public const int QuietFrames = 30;
+
+    // A scene that never stands still is trimmed anyway after about ten seconds.
+    public const int LongestWait = 600;
 
     private long seenPaints;
     private int quiet = -1;
 
-    /// <summary>Called once a frame with the number of paints so far; true on the frame to trim.</summary>
-    public bool Frame(long paints)
+    /// <summary>Called once a frame with the number of paints so far and whether the frame was drawn; true on the frame to trim.</summary>
+    public bool Frame(long paints, bool drawn)
     {
         if (paints != seenPaints)
         {
@@ -29,7 +33,7 @@ internal sealed class TrimAfterPainting
         }
 
         quiet++;
-        if (quiet < QuietFrames)
+        if (quiet < QuietFrames || (drawn && quiet < LongestWait))
         {
             return false;
         }

@@ -4,43 +4,39 @@ namespace Solitaire.Tests.Engine.Raylib;
 
 public sealed class TrimAfterPaintingTests
 {
-    // Frames of paint counts; the frames (0-based) on which the heap should be trimmed.
-    public static TheoryData<long[], int[]> Cases() => new()
+    private const int Quiet = TrimAfterPainting.QuietFrames;
+
+    // Runs of frames (paints so far, whether the frame was drawn, how many frames); the frames (0-based) to trim on.
+    public static TheoryData<Run[], int[]> Cases() => new()
     {
-        { Counts((0, 100)), [] }, // nothing ever painted
-        { Counts((3, 1), (3, TrimAfterPainting.QuietFrames + 5)), [TrimAfterPainting.QuietFrames] }, // once, after the burst
-        { Counts((1, 1), (2, 10), (5, TrimAfterPainting.QuietFrames + 1)), [11 + TrimAfterPainting.QuietFrames] }, // a burst frames apart waits for its end
-        { Counts((2, TrimAfterPainting.QuietFrames + 1), (4, TrimAfterPainting.QuietFrames + 1)), [TrimAfterPainting.QuietFrames, (2 * TrimAfterPainting.QuietFrames) + 1] }, // each scene's painting
+        { [new(0, false, 100)], [] }, // nothing ever painted
+        { [new(3, true, 1), new(3, false, Quiet + 5)], [Quiet] }, // once, after the burst
+        { [new(1, true, 1), new(2, true, 10), new(5, false, Quiet + 1)], [11 + Quiet] }, // a burst frames apart waits for its end
+        { [new(2, false, Quiet + 1), new(4, false, Quiet + 1)], [Quiet, (2 * Quiet) + 1] }, // each scene's painting
+        { [new(2, true, 100), new(2, false, 5)], [100] }, // waits for the picture to stand still
+        { [new(2, true, TrimAfterPainting.LongestWait + 5)], [TrimAfterPainting.LongestWait] }, // but not for ever
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Trims_once_when_painting_has_been_quiet(long[] paints, int[] expected)
+    public void Trims_once_when_painting_has_been_quiet_and_the_picture_stands_still(Run[] runs, int[] expected)
     {
         var trim = new TrimAfterPainting();
         var trimmed = new List<int>();
-        for (var frame = 0; frame < paints.Length; frame++)
+        var frame = 0;
+        foreach (var run in runs)
         {
-            if (trim.Frame(paints[frame]))
+            for (var i = 0; i < run.Frames; i++, frame++)
             {
-                trimmed.Add(frame);
+                if (trim.Frame(run.Paints, run.Drawn))
+                {
+                    trimmed.Add(frame);
+                }
             }
         }
 
         Assert.Equal(expected, trimmed);
     }
 
-    private static long[] Counts(params (long Paints, int Frames)[] runs)
-    {
-        var counts = new List<long>();
-        foreach (var (paints, frames) in runs)
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                counts.Add(paints);
-            }
-        }
-
-        return counts.ToArray();
-    }
+    public sealed record Run(long Paints, bool Drawn, int Frames);
 }
