@@ -24,6 +24,26 @@ ticks=$(getconf CLK_TCK)
 # utime + stime of the whole process (every thread), in clock ticks.
 cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
 rss_mb() { awk '/^VmRSS:/ { printf "%.0f", $2 / 1024 }' "/proc/$1/status"; }
+# Where the resident memory lies, in MB from /proc/PID/smaps: Mesa's LLVM, the rest of the GL driver,
+# the C heap, other anonymous memory (big C blocks, the GC's regions, stacks), the game's own files,
+# the X shared-memory image, everything else; then the proportional share (Pss) of it all.
+memory_groups() {
+  awk -v game="$(dirname "$(readlink -f "$game")")" '
+    /^[0-9a-f]+-[0-9a-f]+ / { name = (NF >= 6) ? $6 : ""; next }
+    /^Rss:/ {
+      g = "other"
+      if (name ~ /libLLVM/) g = "llvm"
+      else if (name ~ /\/dri\/|libGL|libglapi|libgallium/) g = "gl"
+      else if (name == "[heap]") g = "heap"
+      else if (name == "" || name ~ /^\[(anon|stack)/) g = "anon"
+      else if (index(name, game) == 1) g = "game"
+      else if (name ~ /^\/SYSV/) g = "shm"
+      kb[g] += $2
+    }
+    /^Pss:/ { pss += $2 }
+    END { printf "%.1f %.1f %.1f %.1f %.1f %.1f %.1f %.1f", kb["llvm"] / 1024, kb["gl"] / 1024, kb["heap"] / 1024, kb["anon"] / 1024, kb["game"] / 1024, kb["shm"] / 1024, kb["other"] / 1024, pss / 1024 }
+  ' "/proc/$1/smaps"
+}
 # Share of one core, in %, over a span of wall seconds starting now.
 cpu_share() {
   local pid=$1 span=$2 c0 t0 c1 t1
@@ -62,6 +82,7 @@ run_game() {
   sleep_until "$(awk -v a="$level_at" -v s="$static_from" 'BEGIN { printf "%.3f", a + s }')"
   local static; static=$(cpu_share "$pid" "$static_seconds")
   local rss; rss=$(rss_mb "$pid")
+  results[memory]+="$(memory_groups "$pid")"$'\n'
   kill "$pid"; wait "$pid" 2>/dev/null || true
   results[game]+="$static $deal $rss $mapped $level"$'\n'
   echo "game $static $deal $rss $mapped $level" >&2
@@ -101,6 +122,11 @@ for col in 1 2 3 4 5; do
   p=$(printf '%s' "${results[peer]}" | median "$col")
   r=$(awk -v g="$g" -v p="$p" 'BEGIN { if (p > 0) printf "%.2f", g / p; else print "-" }')
   printf '%-20s %12s %12s %8s\n' "${names[$((col - 1))]}" "$g" "$p" "$r"
+done
+echo "game's resident memory, MB (median of $runs, from /proc/PID/smaps at the RSS sample):"
+groups=("Mesa's LLVM" "GL driver" "C heap" "anonymous" "game's files" "X shared image" "other files" "Pss (all)")
+for col in 1 2 3 4 5 6 7 8; do
+  printf '  %-18s %8s\n' "${groups[$((col - 1))]}" "$(printf '%s' "${results[memory]}" | median "$col")"
 done
 echo "raw rows (static deal rss mapped level):"
 printf '%s' "${results[game]}" | sed 's/^/game  /'

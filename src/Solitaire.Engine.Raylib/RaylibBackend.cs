@@ -5,6 +5,7 @@ using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Input;
 using Solitaire.Engine.Raylib.Audio;
 using Solitaire.Engine.Raylib.Input;
+using Solitaire.Engine.Raylib.Memory;
 using Solitaire.Engine.Raylib.Rendering;
 using Solitaire.Engine.Raylib.Text;
 using Solitaire.Engine.Raylib.Viewport;
@@ -42,6 +43,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly PresentRegions presents;
     private readonly CommandBounds bounds = new();
     private readonly Occluders occluders = new();
+    private readonly TrimAfterPainting trim = new();
     private Letterbox presentedBox;
     private RenderTexture2D view;
     private TextureFilter viewFilter = TextureFilter.Bilinear;
@@ -159,7 +161,11 @@ public sealed class RaylibBackend : IHostBackend
         }
     }
 
-    public void SkipRender() => Rl.PollInputEvents();
+    public void SkipRender()
+    {
+        Rl.PollInputEvents();
+        TrimWhenPaintingStopped(drawn: false);
+    }
 
     public void Render(DrawList frame, Camera? camera, FrameDamage damage)
     {
@@ -195,6 +201,7 @@ public sealed class RaylibBackend : IHostBackend
             DrawChanges(frame, camera, damage, whole, first, firstCovers, worldToTarget, screenToTarget);
             GlfwWindowHooks.Damaged = false;
             Rl.EndDrawing();
+            TrimWhenPaintingStopped(drawn: true);
             return;
         }
 
@@ -240,6 +247,7 @@ public sealed class RaylibBackend : IHostBackend
         Rlgl.EnableColorBlend();
         GlfwWindowHooks.Damaged = false;
         Rl.EndDrawing();
+        TrimWhenPaintingStopped(drawn: true);
     }
 
     // The target keeps its picture between frames: only the parts that changed are painted again.
@@ -399,6 +407,18 @@ public sealed class RaylibBackend : IHostBackend
         Rl.UnloadRenderTexture(view);
         view = default;
         Rl.CloseWindow();
+    }
+
+    // What a scene's start used is free once its painting stops: the render targets the sprites went
+    // through (glibc would keep their pages) and the objects it built (the collector would keep its
+    // regions committed). A full collection of this small heap takes a few milliseconds.
+    private void TrimWhenPaintingStopped(bool drawn)
+    {
+        if (trim.Frame(sprites.Paints, drawn))
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+        }
     }
 
     private void CopyView(Letterbox box)

@@ -3,6 +3,7 @@ using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Input;
 using Solitaire.Engine.Logging;
 using Solitaire.Engine.Raylib;
+using Solitaire.Engine.Raylib.Memory;
 using Solitaire.Engine.Timing;
 using Solitaire.Game.Content;
 using Solitaire.Game.Scenes;
@@ -20,6 +21,9 @@ internal static class GameRunner
 
     public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
     {
+        // Before the font bake and the services start their threads.
+        NativeHeap.Configure();
+
         // The slow parts of start-up run beside the rest from the first moment: the boards are read
         // while the paths are checked, the font is baked and the services open while the window appears.
         var windowOptions = new RaylibBackendOptions { Title = WindowTitle };

@@ -36,6 +36,9 @@ internal sealed class SpriteTextures : IDisposable
 
     public int Count => textures.Count;
 
+    /// <summary>Sprites painted so far, repaints included.</summary>
+    public long Paints { get; private set; }
+
     /// <summary>
     /// Paints every sprite of the frame from command <paramref name="first"/> on not seen before, or
     /// drawn larger than it was painted; must run outside any render target.
@@ -111,6 +114,7 @@ internal sealed class SpriteTextures : IDisposable
 
     private Texture2D Paint(Sprite sprite, float scale)
     {
+        Paints++;
         var width = AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelWidth * scale));
         var height = AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelHeight * scale));
         var large = PaintAt(sprite, width * (int)Supersample, height * (int)Supersample);

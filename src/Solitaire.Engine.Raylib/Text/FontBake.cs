@@ -41,6 +41,7 @@ internal sealed unsafe class FontBake
             return FontAtlas.BuiltIn();
         }
 
+        atlas.Height = UsedHeight(atlas.Height);
         var font = new Font
         {
             BaseSize = FontAtlas.BakedSize,
@@ -48,11 +49,37 @@ internal sealed unsafe class FontBake
             GlyphPadding = GlyphPadding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = Rl.LoadTextureFromImage(atlas),
+            Texture = AlphaTexture.Load(atlas) ?? Rl.LoadTextureFromImage(atlas),
         };
         Rl.UnloadImage(atlas);
         atlas = default;
         return FontAtlas.FromBaked(font, path);
+    }
+
+    /// <summary>
+    /// Raylib sizes the atlas for the glyphs with room to spare and fills it from the top: the rows
+    /// under the last glyph are left off, halving the height while the glyphs still fit, so the
+    /// side stays a power of two and the mipmaps hold the same pixels as before.
+    /// </summary>
+    internal static int FittedHeight(int height, float usedRows)
+    {
+        while (height % 2 == 0 && height / 2 >= usedRows)
+        {
+            height /= 2;
+        }
+
+        return height;
+    }
+
+    private int UsedHeight(int height)
+    {
+        var used = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            used = MathF.Max(used, recs[i].Y + recs[i].Height + GlyphPadding);
+        }
+
+        return FittedHeight(height, used);
     }
 
     private void Bake()

@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Solitaire.Engine.Raylib.Text;
+
+/// <summary>
+/// The font atlas as one byte a pixel: its grey channel is white everywhere, so only the alpha is
+/// kept, and the texture reads back white with that alpha. Half the memory of the grey-and-alpha
+/// atlas Raylib bakes, mipmaps included, and the same picture.
+/// </summary>
+internal static unsafe partial class AlphaTexture
+{
+    private const int Texture2D = 0x0DE1;
+    private const int TextureSwizzleRgba = 0x8E46;
+    private const int One = 1;
+    private const int Red = 0x1903;
+
+    /// <summary>Uploads the alpha of a grey-and-alpha image; null where the swizzle cannot be set. Window thread only.</summary>
+    public static Texture2D? Load(Image grayAlpha)
+    {
+        if (grayAlpha.Format != PixelFormat.UncompressedGrayAlpha || grayAlpha.Data is null)
+        {
+            return null;
+        }
+
+        var pixels = grayAlpha.Width * grayAlpha.Height;
+        var alpha = (byte*)Rl.MemAlloc((uint)pixels);
+        var source = (byte*)grayAlpha.Data;
+        for (var i = 0; i < pixels; i++)
+        {
+            alpha[i] = source[(2 * i) + 1];
+        }
+
+        var image = new Image
+        {
+            Data = alpha,
+            Width = grayAlpha.Width,
+            Height = grayAlpha.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayscale,
+        };
+        var texture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+
+        // Raylib reads a one-channel texture as grey; here the channel is the alpha over white.
+        int* swizzle = stackalloc int[] { One, One, One, Red };
+        try
+        {
+            Rlgl.EnableTexture(texture.Id);
+            TexParameteriv(Texture2D, TextureSwizzleRgba, swizzle);
+            return texture;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Rl.UnloadTexture(texture);
+            return null;
+        }
+        finally
+        {
+            Rlgl.DisableTexture();
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteriv")]
+    private static partial void TexParameteriv(int target, int name, int* values);
+}
