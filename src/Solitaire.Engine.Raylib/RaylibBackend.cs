@@ -28,6 +28,10 @@ public sealed class RaylibBackend : IHostBackend
     // Past this share of the view in changed parts, one whole redraw is cheaper than many clipped ones.
     private const float WholeViewShare = 0.6f;
 
+    // Painting ahead stops for the frame once this much of it has gone: at 45 frames a second the
+    // screen on show still gets its frames, less what the one sprite that overruns takes.
+    private static readonly TimeSpan PaintAheadBudget = TimeSpan.FromMilliseconds(12);
+
     private readonly int logicalWidth;
     private readonly int logicalHeight;
     private readonly RaylibAudio audio;
@@ -37,6 +41,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly FrameRenderer renderer;
     private readonly bool buttonsHooked;
     private readonly PresentRegions presents;
+    private readonly System.Diagnostics.Stopwatch paintAheadTime = new();
     private Letterbox presentedBox;
     private RenderTexture2D view;
     private TextureFilter viewFilter = TextureFilter.Bilinear;
@@ -153,6 +158,18 @@ public sealed class RaylibBackend : IHostBackend
     }
 
     public void SkipRender() => Rl.PollInputEvents();
+
+    public void PaintAhead(SpritePaintList sprites)
+    {
+        paintAheadTime.Restart();
+        do
+        {
+            var (sprite, viewPixels) = sprites.Next;
+            this.sprites.PaintAhead(sprite, viewPixels);
+            sprites.MarkPainted();
+        }
+        while (!sprites.IsDone && paintAheadTime.Elapsed < PaintAheadBudget);
+    }
 
     public void Render(DrawList frame, Camera? camera, FrameDamage damage)
     {

@@ -25,7 +25,8 @@ namespace Solitaire.Engine.Hosting;
 /// <item>value animations;</item>
 /// <item>animation state machines;</item>
 /// <item>every LateUpdate;</item>
-/// <item>drawing, only when the frame looks different from the last one drawn (or the window lost its picture);</item>
+/// <item>drawing, only when the frame looks different from the last one drawn (or the window lost its picture),
+/// then painting ahead the sprites of a scene that is loading, in what is left of the frame;</item>
 /// <item>routines waiting for the end of the frame, then destroys and scene swaps.</item>
 /// </list>
 /// </summary>
@@ -139,6 +140,7 @@ public sealed class GameHost : IDisposable
 
             Rendering.BuildFrame();
             DrawIfChanged();
+            Scenes.PaintAhead(Backend);
             Audio.Update(Clock.UnscaledTime);
 
             Routines.StepEndOfFrame();
