@@ -141,8 +141,7 @@ internal sealed class SpriteTextures : IDisposable
         Rl.UnloadTexture(large);
 
         Rlgl.UnloadFramebuffer(target.Id);
-        var texture = target.Texture;
-        Rl.GenTextureMipmaps(ref texture);
+        var texture = BoxMipmaps.Build(target.Texture);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
