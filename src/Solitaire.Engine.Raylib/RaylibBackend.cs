@@ -30,7 +30,7 @@ public sealed class RaylibBackend : IHostBackend
 
     // Painting ahead stops for the frame once this much of it has gone: at 45 frames a second the
     // screen on show still gets its frames, less what the one sprite that overruns takes.
-    private static readonly TimeSpan PaintAheadBudget = TimeSpan.FromMilliseconds(12);
+    private static readonly TimeSpan PaintAheadBudget = TimeSpan.FromMilliseconds(16);
 
     private readonly int logicalWidth;
     private readonly int logicalHeight;

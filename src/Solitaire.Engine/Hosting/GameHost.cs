@@ -38,6 +38,7 @@ public sealed class GameHost : IDisposable
     private readonly List<Transform> destroyScratch = new();
     private readonly FrameChangeTracker changes = new();
     private readonly FrameDamage damage = new();
+    private Scene? lastDrawnScene;
 
     public GameHost(IHostBackend backend, IPreferenceStore? prefs = null, int seed = 0, Log? log = null)
     {
@@ -226,6 +227,12 @@ public sealed class GameHost : IDisposable
         {
             Backend.Render(frame, camera, damage);
             changes.MarkDrawn(camera);
+            if (!ReferenceEquals(lastDrawnScene, Scenes.Active))
+            {
+                // Start-up timing reads this line: when a scene is first on screen, its sprites painted.
+                lastDrawnScene = Scenes.Active;
+                Log.Info(lastDrawnScene.Name + ": first frame drawn");
+            }
         }
         else
         {

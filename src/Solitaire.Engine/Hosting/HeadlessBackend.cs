@@ -54,10 +54,12 @@ public sealed class HeadlessBackend : IHostBackend
     /// </summary>
     public IReadOnlyList<string> PaintedInLastFrame => paintedInLastFrame;
 
-    /// <summary>Paints the whole list at once: a headless frame costs no time.</summary>
+    /// <summary>How many sprites one frame paints ahead; all by default, as a headless frame costs no time. Fewer stand for a slow window.</summary>
+    public int PaintAheadPerFrame { get; set; } = int.MaxValue;
+
     public void PaintAhead(SpritePaintList sprites)
     {
-        while (!sprites.IsDone)
+        for (var n = 0; n < PaintAheadPerFrame && !sprites.IsDone; n++)
         {
             var (sprite, viewPixels) = sprites.Next;
             if (Paint(sprite, viewPixels))
