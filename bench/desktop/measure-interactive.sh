@@ -32,7 +32,7 @@ start_until() {
   for _ in $(seq 4000); do
     if [ "$mapped" = nan ] && xdotool search --onlyvisible --pid "$pid" >/dev/null 2>&1; then mapped=$(since "$start"); fi
     if [ "$loaded" = nan ] && grep -qs "Loading done, " "$data/logs/game.log"; then loaded=$(since "$start"); fi
-    if [ "$loaded" != nan ] && [ "$shown" = nan ] && grep -Eqs "(Level|Map[0-9]): first frame drawn" "$data/logs/game.log"; then shown=$(since "$start"); fi
+    if [ "$loaded" != nan ] && [ "$shown" = nan ] && grep -qs ": first frame drawn" "$data/logs/game.log"; then shown=$(since "$start"); fi
     if [ "$shown" != nan ] && grep -qs "$line" "$data/logs/game.log"; then ready=$(since "$start"); break; fi
     sleep 0.005
   done

@@ -229,9 +229,12 @@ public sealed class GameHost : IDisposable
             changes.MarkDrawn(camera);
             if (!ReferenceEquals(lastDrawnScene, Scenes.Active))
             {
-                // Start-up timing reads this line: when a scene is first on screen, its sprites painted.
+                // Start-up timing reads this line: when a scene whose sprites were painted ahead is first on screen.
                 lastDrawnScene = Scenes.Active;
-                Log.Info(lastDrawnScene.Name + ": first frame drawn");
+                if (Scenes.ActivePaintedAhead)
+                {
+                    Log.Info(lastDrawnScene.Name + ": first frame drawn");
+                }
             }
         }
         else

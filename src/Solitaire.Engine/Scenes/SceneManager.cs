@@ -30,6 +30,9 @@ public sealed class SceneManager
 
     public Scene Active { get; private set; }
 
+    /// <summary>The active scene came in through a load that painted its sprites ahead.</summary>
+    internal bool ActivePaintedAhead { get; private set; }
+
     /// <summary>Holds objects that survive scene changes.</summary>
     public Scene Persistent { get; }
 
@@ -150,6 +153,7 @@ public sealed class SceneManager
 
         var scene = new Scene(op.SceneName, host);
         Active = scene;
+        ActivePaintedAhead = op.Sprites is not null;
         builders[op.SceneName](scene);
         scene.IsLoaded = true;
         op.Progress = 1f;
