@@ -9,8 +9,10 @@ namespace Solitaire.Engine.Raylib.Rendering;
 /// 0.2-0.3 s of shader compiling on the window thread; this costs a few milliseconds a sprite.
 /// Averaging premultiplied texels keeps their edges right.
 /// </summary>
-internal static unsafe class BoxMipmaps
+internal static unsafe partial class BoxMipmaps
 {
+    private static bool canTrim = OperatingSystem.IsLinux();
+
     /// <summary>A copy of the RGBA texture with its mipmaps; the texture itself is unloaded.</summary>
     public static Texture2D Build(Texture2D texture)
     {
@@ -55,8 +57,35 @@ internal static unsafe class BoxMipmaps
         var withMipmaps = new Image { Data = chain, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         var result = Rl.LoadTextureFromImage(withMipmaps);
         Rl.MemFree(chain);
+        GiveBackFreedMemory();
         return result;
     }
+
+    // The read-back and the chain are megabytes each; freed, glibc keeps them in its heap (6 MB more
+    // resident in a level) unless asked to give them back.
+    private static void GiveBackFreedMemory()
+    {
+        if (!canTrim)
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            canTrim = false;
+        }
+        catch (DllNotFoundException)
+        {
+            canTrim = false;
+        }
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
     // A side of one texel stays one texel: its pair is itself.
     private static void Halve(byte* source, int sw, int sh, byte* target, int dw, int dh)
