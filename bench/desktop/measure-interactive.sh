@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Time to interactive, in a virtual screen: from launching the game to the first level dealt and
 # taking taps (a fresh data folder), and, on the next start in the same folder, to the map whose
-# play button takes input. Also when the window was mapped and when the loading screen was done
-# (every service up, the first game scene let in). Medians of RUNS runs each.
+# play button takes input. Also when the window was mapped, when the loading screen was done
+# (every service up, the first game scene let in) and when that scene's first frame was drawn
+# (its sprites painted). Medians of RUNS runs each.
 #
 #   bench/desktop/measure-interactive.sh       # publishes Release, 5 runs
 #   RUNS=3 bench/desktop/measure-interactive.sh
@@ -18,11 +19,12 @@ start_virtual_screen
 
 since() { awk -v a="$1" -v b="$(now)" 'BEGIN { printf "%.3f", b - a }'; }
 
-# Starts the game on a data folder and prints "mapped loaded ready": seconds from launch until
-# its window is viewable, until the loading screen let the first game scene in, and until the log
-# says that scene takes input (the line given). The folder's log is cleared first.
+# Starts the game on a data folder and prints "mapped loaded shown ready": seconds from launch
+# until its window is viewable, until the loading screen let the first game scene in, until that
+# scene's first frame was drawn, and until the log says it takes input (the line given). The
+# folder's log is cleared first.
 start_until() {
-  local data=$1 line=$2 start pid mapped=nan loaded=nan ready=nan
+  local data=$1 line=$2 start pid mapped=nan loaded=nan shown=nan ready=nan
   rm -f "$data/logs/game.log"
   start=$(now)
   "$game" --data-dir "$data" --quit-after 60 >/dev/null 2>>"$data/stderr" &
@@ -30,11 +32,12 @@ start_until() {
   for _ in $(seq 4000); do
     if [ "$mapped" = nan ] && xdotool search --onlyvisible --pid "$pid" >/dev/null 2>&1; then mapped=$(since "$start"); fi
     if [ "$loaded" = nan ] && grep -qs "Loading done, " "$data/logs/game.log"; then loaded=$(since "$start"); fi
-    if grep -qs "$line" "$data/logs/game.log"; then ready=$(since "$start"); break; fi
+    if [ "$loaded" != nan ] && [ "$shown" = nan ] && grep -qs ": first frame drawn" "$data/logs/game.log"; then shown=$(since "$start"); fi
+    if [ "$shown" != nan ] && grep -qs "$line" "$data/logs/game.log"; then ready=$(since "$start"); break; fi
     sleep 0.005
   done
   kill "$pid"; wait "$pid" 2>/dev/null || true
-  echo "$mapped $loaded $ready"
+  echo "$mapped $loaded $shown $ready"
 }
 
 rows=""
@@ -42,7 +45,7 @@ for i in $(seq "$runs"); do
   data=$(mktemp -d)
   first=$(start_until "$data" "Level ready for play")
   second=$(start_until "$data" "Map ready for play")
-  echo "run $i of $runs: first start (mapped, loaded, level) $first; next start (mapped, loaded, map) $second" >&2
+  echo "run $i of $runs: first start (mapped, loaded, shown, level) $first; next start (mapped, loaded, shown, map) $second" >&2
   rows+="$first $second"$'\n'
   rm -rf "$data"
 done
@@ -50,11 +53,11 @@ done
 median() { # column number, rows on stdin
   awk -v c="$1" 'NF { print $c }' | sort -g | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'
 }
-names=("first start: window mapped s" "first start: loading done s" "first start: level interactive s"
-       "next start: window mapped s" "next start: loading done s" "next start: map interactive s")
+names=("first start: window mapped s" "first start: loading done s" "first start: level shown s" "first start: level interactive s"
+       "next start: window mapped s" "next start: loading done s" "next start: map shown s" "next start: map interactive s")
 echo "median of $runs"
-for col in 1 2 3 4 5 6; do
+for col in 1 2 3 4 5 6 7 8; do
   printf '%-36s %8s\n' "${names[$((col - 1))]}" "$(printf '%s' "$rows" | median "$col")"
 done
-echo "raw rows (first: mapped, loaded, level; next: mapped, loaded, map):"
+echo "raw rows (first: mapped, loaded, shown, level; next: mapped, loaded, shown, map):"
 printf '%s' "$rows" | sed 's/^/  /'

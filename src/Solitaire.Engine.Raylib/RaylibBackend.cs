@@ -32,6 +32,10 @@ public sealed class RaylibBackend : IHostBackend
     // Cutting the view along occluders stops at this many pieces a frame; the rest is drawn uncut.
     private const int MaxPieces = 160;
 
+    // Painting ahead stops for the frame once this much of it has gone: at 45 frames a second the
+    // screen on show still gets its frames, less what the one sprite that overruns takes.
+    private static readonly TimeSpan PaintAheadBudget = TimeSpan.FromMilliseconds(16);
+
     private readonly int logicalWidth;
     private readonly int logicalHeight;
     private readonly RaylibAudio audio;
@@ -44,6 +48,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly CommandBounds bounds = new();
     private readonly Occluders occluders = new();
     private readonly TrimAfterPainting trim = new();
+    private readonly System.Diagnostics.Stopwatch paintAheadTime = new();
     private Letterbox presentedBox;
     private RenderTexture2D view;
     private TextureFilter viewFilter = TextureFilter.Bilinear;
@@ -165,6 +170,18 @@ public sealed class RaylibBackend : IHostBackend
     {
         Rl.PollInputEvents();
         TrimWhenPaintingStopped(drawn: false);
+    }
+
+    public void PaintAhead(SpritePaintList sprites)
+    {
+        paintAheadTime.Restart();
+        do
+        {
+            var (sprite, viewPixels) = sprites.Next;
+            this.sprites.PaintAhead(sprite, viewPixels);
+            sprites.MarkPainted();
+        }
+        while (!sprites.IsDone && paintAheadTime.Elapsed < PaintAheadBudget);
     }
 
     public void Render(DrawList frame, Camera? camera, FrameDamage damage)

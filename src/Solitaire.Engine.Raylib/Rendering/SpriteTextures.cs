@@ -56,19 +56,31 @@ internal sealed class SpriteTextures : IDisposable
                 continue;
             }
 
-            var wanted = ScaleFor(sprite, command.Size * (command.Space == DrawSpace.World ? worldPixelsPerUnit : 1f));
-            if (textures.TryGetValue(sprite, out var painted))
-            {
-                if (wanted <= painted.Scale * RepaintAbove)
-                {
-                    continue;
-                }
+            PaintIfMissing(sprite, command.Size * (command.Space == DrawSpace.World ? worldPixelsPerUnit : 1f));
+        }
+    }
 
-                Rl.UnloadTexture(painted.Texture);
+    /// <summary>
+    /// Paints a sprite before a frame draws it, just as <see cref="PaintMissing"/> would for a
+    /// command of that size in view pixels; nothing when it is painted large enough already.
+    /// Must run outside any render target.
+    /// </summary>
+    public void PaintAhead(Sprite sprite, Vector2 viewPixels) => PaintIfMissing(sprite, viewPixels);
+
+    private void PaintIfMissing(Sprite sprite, Vector2 viewPixels)
+    {
+        var wanted = ScaleFor(sprite, viewPixels);
+        if (textures.TryGetValue(sprite, out var painted))
+        {
+            if (wanted <= painted.Scale * RepaintAbove)
+            {
+                return;
             }
 
-            textures[sprite] = (Paint(sprite, wanted), wanted);
+            Rl.UnloadTexture(painted.Texture);
         }
+
+        textures[sprite] = (Paint(sprite, wanted), wanted);
     }
 
     /// <summary>The texture of a sprite painted by <see cref="PaintMissing"/>.</summary>
@@ -133,8 +145,7 @@ internal sealed class SpriteTextures : IDisposable
         Rl.UnloadTexture(large);
 
         Rlgl.UnloadFramebuffer(target.Id);
-        var texture = target.Texture;
-        Rl.GenTextureMipmaps(ref texture);
+        var texture = BoxMipmaps.Build(target.Texture);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -54,7 +54,11 @@ internal sealed unsafe class FontAtlas : IDisposable
     internal static FontAtlas FromBaked(Font baked, string? path)
     {
         var texture = baked.Texture;
-        Rl.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps <= 1)
+        {
+            Rl.GenTextureMipmaps(ref texture);
+        }
+
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         baked.Texture = texture;
         return new FontAtlas(baked, true, path);

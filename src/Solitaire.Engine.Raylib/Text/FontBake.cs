@@ -7,7 +7,8 @@ namespace Solitaire.Engine.Raylib.Text;
 /// Rasterises the font's glyphs and packs them into one atlas image on its own thread, so the
 /// time that takes overlaps the window opening. The glyphs are shared out over a few threads: on
 /// one, the bake outlasted the window and held the first frame back. Only the upload needs the
-/// window's thread. The glyphs' own images are freed at once: text is drawn from the atlas alone.
+/// window's thread, mipmaps included. The glyphs' own images are freed at once: text is drawn from
+/// the atlas alone.
 /// </summary>
 internal sealed unsafe class FontBake
 {
@@ -104,6 +105,10 @@ internal sealed unsafe class FontBake
             Rectangle* packed = null;
             atlas = Rl.GenImageFontAtlas(glyphs, &packed, count, FontAtlas.BakedSize, GlyphPadding, 0);
             recs = packed;
+
+            // Mipmaps made here, off the window's thread: the first mipmap a software renderer
+            // builds for itself costs a fifth of a second or more, before the first frame.
+            Rl.ImageMipmaps(ref atlas);
             for (var i = 0; i < count; i++)
             {
                 Rl.UnloadImage(glyphs[i].Image);

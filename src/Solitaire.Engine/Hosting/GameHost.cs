@@ -25,7 +25,8 @@ namespace Solitaire.Engine.Hosting;
 /// <item>value animations;</item>
 /// <item>animation state machines;</item>
 /// <item>every LateUpdate;</item>
-/// <item>drawing, only when the frame looks different from the last one drawn (or the window lost its picture);</item>
+/// <item>drawing, only when the frame looks different from the last one drawn (or the window lost its picture),
+/// then painting ahead the sprites of a scene that is loading, in what is left of the frame;</item>
 /// <item>routines waiting for the end of the frame, then destroys and scene swaps.</item>
 /// </list>
 /// </summary>
@@ -37,6 +38,7 @@ public sealed class GameHost : IDisposable
     private readonly List<Transform> destroyScratch = new();
     private readonly FrameChangeTracker changes = new();
     private readonly FrameDamage damage = new();
+    private Scene? lastDrawnScene;
 
     public GameHost(IHostBackend backend, IPreferenceStore? prefs = null, int seed = 0, Log? log = null)
     {
@@ -139,6 +141,7 @@ public sealed class GameHost : IDisposable
 
             Rendering.BuildFrame();
             DrawIfChanged();
+            Scenes.PaintAhead(Backend);
             Audio.Update(Clock.UnscaledTime);
 
             Routines.StepEndOfFrame();
@@ -224,6 +227,15 @@ public sealed class GameHost : IDisposable
         {
             Backend.Render(frame, camera, damage);
             changes.MarkDrawn(camera);
+            if (!ReferenceEquals(lastDrawnScene, Scenes.Active))
+            {
+                // Start-up timing reads this line: when a scene whose sprites were painted ahead is first on screen.
+                lastDrawnScene = Scenes.Active;
+                if (Scenes.ActivePaintedAhead)
+                {
+                    Log.Info(lastDrawnScene.Name + ": first frame drawn");
+                }
+            }
         }
         else
         {

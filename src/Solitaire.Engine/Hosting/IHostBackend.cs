@@ -28,6 +28,13 @@ public interface IHostBackend : IDisposable
     /// <summary>Nothing visible changed this frame: keep the picture on screen, still take in the window's events.</summary>
     void SkipRender();
 
+    /// <summary>
+    /// Paints the next sprites of <paramref name="sprites"/> into textures ahead of the frames that
+    /// draw them, as many as this frame's time allows (at least one), marking each as painted.
+    /// Called after the frame was drawn.
+    /// </summary>
+    void PaintAhead(SpritePaintList sprites);
+
     /// <summary>Writes the last drawn frame as a PNG; false where nothing can be captured.</summary>
     bool SaveScreenshot(string path);
 }

@@ -1,21 +1,23 @@
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Rendering;
 
 namespace Solitaire.Engine.Scenes;
 
 /// <summary>
-/// Scenes are registered by name with the code that builds them. Loads run over several
-/// frames; the swap itself happens at the end of a frame so nothing is torn down mid-update.
+/// Scenes are registered by name with the code that builds them and, where it is known, the
+/// sprites they draw when they open. A load gets those sprites painted ahead, a frame's share at a
+/// time, and its progress is the share painted; a scene that names none is ready at the end of
+/// the frame its load began. The swap itself happens at the end of a frame so nothing is torn
+/// down mid-update.
 /// </summary>
 public sealed class SceneManager
 {
-    /// <summary>How far a load gets each frame before it waits for activation.</summary>
-    public const float ProgressPerFrame = 0.3f;
-
     public const float HeldProgress = 0.9f;
 
     private readonly GameHost host;
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<SpritePaintList>> firstSprites = new(StringComparer.Ordinal);
     private readonly List<SceneLoadOperation> loads = new();
     private readonly List<GameObject> scratch = new();
 
@@ -28,13 +30,28 @@ public sealed class SceneManager
 
     public Scene Active { get; private set; }
 
+    /// <summary>The active scene came in through a load that painted its sprites ahead.</summary>
+    internal bool ActivePaintedAhead { get; private set; }
+
     /// <summary>Holds objects that survive scene changes.</summary>
     public Scene Persistent { get; }
 
     /// <summary>Raised after a scene was built and made active.</summary>
     public event Action<Scene>? SceneLoaded;
 
-    public void Register(string name, Action<Scene> build) => builders[name] = build;
+    /// <param name="sprites">Names the sprites the scene draws when it opens, at their drawn sizes.</param>
+    public void Register(string name, Action<Scene> build, Action<SpritePaintList>? sprites = null)
+    {
+        builders[name] = build;
+        if (sprites is null)
+        {
+            firstSprites.Remove(name);
+        }
+        else
+        {
+            firstSprites[name] = sprites;
+        }
+    }
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
@@ -45,7 +62,7 @@ public sealed class SceneManager
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         }
 
-        var op = new SceneLoadOperation(name);
+        var op = new SceneLoadOperation(name) { Sprites = PaintListFor(name) };
         loads.Add(op);
         return op;
     }
@@ -73,6 +90,19 @@ public sealed class SceneManager
     /// <summary>Finds an object in the active scene, then in the persistent one.</summary>
     public GameObject? Find(string nameOrPath) => Active.Find(nameOrPath) ?? Persistent.Find(nameOrPath);
 
+    /// <summary>Hands the backend the sprites of the first scene still loading; runs after the frame was drawn.</summary>
+    internal void PaintAhead(IHostBackend backend)
+    {
+        for (var i = 0; i < loads.Count; i++)
+        {
+            if (loads[i].Sprites is { IsDone: false } sprites)
+            {
+                backend.PaintAhead(sprites);
+                return;
+            }
+        }
+    }
+
     /// <summary>Advances loads; runs at the end of a frame.</summary>
     internal void Step()
     {
@@ -81,7 +111,7 @@ public sealed class SceneManager
             var op = loads[i];
             if (op.Progress < HeldProgress)
             {
-                op.Progress = MathF.Min(HeldProgress, op.Progress + ProgressPerFrame);
+                op.Progress = op.Sprites is { IsDone: false } sprites ? HeldProgress * sprites.Share : HeldProgress;
                 continue;
             }
 
@@ -94,6 +124,18 @@ public sealed class SceneManager
             Activate(op);
             return; // one swap per frame; later loads continue next frame
         }
+    }
+
+    private SpritePaintList? PaintListFor(string name)
+    {
+        if (!firstSprites.TryGetValue(name, out var nameSprites))
+        {
+            return null;
+        }
+
+        var sprites = new SpritePaintList();
+        nameSprites(sprites);
+        return sprites;
     }
 
     private void Activate(SceneLoadOperation op)
@@ -111,6 +153,7 @@ public sealed class SceneManager
 
         var scene = new Scene(op.SceneName, host);
         Active = scene;
+        ActivePaintedAhead = op.Sprites is not null;
         builders[op.SceneName](scene);
         scene.IsLoaded = true;
         op.Progress = 1f;

@@ -16,7 +16,10 @@ public sealed class BackgroundContoller : Component
 {
     public const string BackgroundsOrderKey = "backgrounds_order";
 
-    public string defaultBackgroundName = "BackgroundNight1";
+    public const string DefaultBackgroundName = "BackgroundNight1";
+    public const int NumberOfBackgrounds = 9;
+
+    public string defaultBackgroundName = DefaultBackgroundName;
     public string background1 = string.Empty;
     public string background2 = string.Empty;
     public string background3 = string.Empty;
@@ -25,7 +28,7 @@ public sealed class BackgroundContoller : Component
     public string background6 = string.Empty;
     public string background7 = string.Empty;
     public string background8 = string.Empty;
-    public int numberOfBackgrounds = 9;
+    public int numberOfBackgrounds = NumberOfBackgrounds;
     public string backgroundSpecialEvent = TableBackgrounds.SpecialEvent;
     public PlayerProgressSO playerProgressSO = null!;
 
@@ -39,20 +42,46 @@ public sealed class BackgroundContoller : Component
     public void LoadGameplayBackground()
     {
         var audio = ProjectAudioManager.Instance;
-        var (name, music) = playerProgressSO.currentLevel switch
+        var (name, music) = BandOf(playerProgressSO.currentLevel) switch
         {
-            <= 13 => (background1, audio?.onBackground1Map3Shown),
-            <= 26 => (background2, audio?.onBackground1Map3Shown),
-            <= 40 => (background3, audio?.onBackground1Map3Shown),
-            <= 55 => (background4, audio?.onBackground1Map2Shown),
-            <= 69 => (background5, audio?.onBackground2Map2Shown),
-            <= 80 => (background6, audio?.onBackground4Shown),
-            <= 90 => (background7, audio?.onBackground2Shown),
-            <= 100 => (background8, audio?.onBackground3Shown),
+            0 => (background1, audio?.onBackground1Map3Shown),
+            1 => (background2, audio?.onBackground1Map3Shown),
+            2 => (background3, audio?.onBackground1Map3Shown),
+            3 => (background4, audio?.onBackground1Map2Shown),
+            4 => (background5, audio?.onBackground2Map2Shown),
+            5 => (background6, audio?.onBackground4Shown),
+            6 => (background7, audio?.onBackground2Shown),
+            7 => (background8, audio?.onBackground3Shown),
             _ => RandomBackground(audio),
         };
         Load(name);
         music?.TriggerEvent();
+    }
+
+    /// <summary>Which of the eight ordered backgrounds a level's band shows (0 to 7); -1 past level 100, where one is drawn at random.</summary>
+    public static int BandOf(int level) => level switch
+    {
+        <= 13 => 0,
+        <= 26 => 1,
+        <= 40 => 2,
+        <= 55 => 3,
+        <= 69 => 4,
+        <= 80 => 5,
+        <= 90 => 6,
+        <= 100 => 7,
+        _ => -1,
+    };
+
+    /// <summary>The remote order of background names, one per band, the default where it has too few.</summary>
+    public static List<string> RemoteOrder(string defaultName, int count)
+    {
+        var pieces = new List<string>(TarvolinGamesFirebaseRemoteConfig.GetValue(BackgroundsOrderKey).StringValue.Split(';'));
+        while (pieces.Count < count)
+        {
+            pieces.Add(defaultName);
+        }
+
+        return pieces;
     }
 
     public void LoadSpecialEventBackground()
@@ -63,11 +92,7 @@ public sealed class BackgroundContoller : Component
 
     protected override void Awake()
     {
-        var pieces = new List<string>(TarvolinGamesFirebaseRemoteConfig.GetValue(BackgroundsOrderKey).StringValue.Split(';'));
-        while (pieces.Count < numberOfBackgrounds)
-        {
-            pieces.Add(defaultBackgroundName);
-        }
+        var pieces = RemoteOrder(defaultBackgroundName, numberOfBackgrounds);
 
         background1 = pieces[0];
         background2 = pieces[1];

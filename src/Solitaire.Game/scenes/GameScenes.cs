@@ -44,10 +44,10 @@ public static class GameScenes
         AdServices.Register(host);
         host.Scenes.Register(Boot, BootScene.Build);
         host.Scenes.Register(LoadingSplash, LoadingSplashScene.Build);
-        host.Scenes.Register(Level, LevelScene.Build);
+        host.Scenes.Register(Level, LevelScene.Build, list => FirstSprites.Level(host, list));
         foreach (var map in MapLayout.All)
         {
-            host.Scenes.Register(map.Name, MapScene.Builder(map));
+            host.Scenes.Register(map.Name, MapScene.Builder(map), list => FirstSprites.Map(host, map, list));
         }
     }
 

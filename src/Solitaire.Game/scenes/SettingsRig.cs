@@ -57,7 +57,7 @@ public static class SettingsRig
         return menu;
     }
 
-    private static SettingsArt Art(GameHost host)
+    internal static SettingsArt Art(GameHost host)
     {
         if (host.Services.Find<SettingsArt>() is { } art)
         {

@@ -3,6 +3,7 @@ using Solitaire.Engine.Animation;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Scenes;
+using Solitaire.Engine.Screen;
 using Solitaire.Engine.UI;
 
 namespace Solitaire.Game.Ui;
@@ -26,6 +27,12 @@ public sealed class CloudCurtain : Component
 
     /// <summary>Over the game's interface and popups; only toasts draw above.</summary>
     public const int SortingOrder = 1000;
+
+    // Each bank covers a little more than its half, and a margin above and below.
+    private const float BankLeft = -0.05f;
+    private const float BankRight = 0.62f;
+    private const float BankBottom = -0.08f;
+    private const float BankTop = 1.08f;
 
     // Back banks trail the front ones a little, so the cover parts in layers.
     private const float BackLag = 0.18f;
@@ -56,6 +63,9 @@ public sealed class CloudCurtain : Component
         return curtain;
     }
 
+    /// <summary>Size of each bank in view pixels.</summary>
+    public static Vector2 BankSize => new((BankRight - BankLeft) * ScreenInfo.DefaultWidth, (BankTop - BankBottom) * ScreenInfo.DefaultHeight);
+
     public void Open() => Animator.SetTrigger(OpenTrigger);
 
     public void Close() => Animator.SetTrigger(CloseTrigger);
@@ -66,9 +76,8 @@ public sealed class CloudCurtain : Component
     {
         var rect = RectTransform.Create(scene, name, canvas.Transform);
 
-        // Each bank covers a little more than its half, and a margin above and below.
-        rect.AnchorMin = new Vector2(left ? -0.05f + inset : 0.38f - inset, -0.08f);
-        rect.AnchorMax = new Vector2(left ? 0.62f + inset : 1.05f - inset, 1.08f);
+        rect.AnchorMin = new Vector2(left ? BankLeft + inset : 1f - BankRight - inset, BankBottom);
+        rect.AnchorMax = new Vector2(left ? BankRight + inset : 1f - BankLeft - inset, BankTop);
         rect.SizeDelta = Vector2.Zero;
         rect.AnchoredPosition = Vector2.Zero;
         var image = rect.GameObject.AddComponent<Image>();

@@ -1,5 +1,6 @@
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Scenes;
 
 namespace Solitaire.Tests.Engine.Scenes;
@@ -37,6 +38,47 @@ public class SceneManagerTests
         Assert.Equal("Map", h.Host.Scenes.Active.Name);
         Assert.NotNull(h.Find("MapRoot"));
     }
+
+    [Fact]
+    public void A_load_climbs_as_its_sprites_are_painted_ahead_and_opens_without_painting_them_again()
+    {
+        using var h = new HeadlessHost();
+        h.Backend.PaintAheadPerFrame = 1;
+        var pictures = new[] { Picture("felt"), Picture("card"), Picture("cloud"), Picture("coin") };
+        h.Host.Scenes.Register("Table", s =>
+        {
+            for (var i = 0; i < pictures.Length; i++)
+            {
+                s.CreateObject(pictures[i].Name).AddComponent(new SpriteRenderer { Sprite = pictures[i] });
+            }
+        }, list =>
+        {
+            for (var i = 0; i < pictures.Length; i++)
+            {
+                list.AddWorld(pictures[i], pictures[i].WorldSize, SpritePaintList.WorldPixelsPerUnit(5f, 720));
+            }
+        });
+
+        var op = h.Host.Scenes.LoadSceneAsync("Table");
+        var progress = new List<float>();
+        while (!op.IsDone)
+        {
+            h.Frame();
+            progress.Add(op.Progress);
+        }
+
+        Assert.Equal([0.225f, 0.45f, 0.675f, 0.9f, 1f], progress.Select(p => MathF.Round(p, 3)));
+        Assert.Equal(["felt", "card", "cloud", "coin"], h.Backend.PaintedAhead);
+        h.Frame();
+        Assert.Empty(h.Backend.PaintedInLastFrame);
+
+        // A sprite drawn much larger than it was named is painted again by the frame that draws it.
+        h.Find("coin")!.GetComponent<SpriteRenderer>()!.Size = pictures[3].WorldSize * 2f;
+        h.Frame();
+        Assert.Equal(["coin"], h.Backend.PaintedInLastFrame);
+    }
+
+    private static Sprite Picture(string name) => new(name, 64, 64, _ => { });
 
     [Fact]
     public void A_scene_change_destroys_the_old_scene_but_not_objects_kept_across_loads()

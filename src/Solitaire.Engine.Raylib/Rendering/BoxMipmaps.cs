@@ -1,0 +1,83 @@
+using Raylib_cs;
+using Solitaire.Engine.Raylib.Memory;
+using Rl = Raylib_cs.Raylib;
+
+namespace Solitaire.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Mipmaps of a painted texture made on the CPU, each level the average of 2x2 texels of the one
+/// above, as the GPU would make them. The first mipmap a software renderer builds itself costs it
+/// 0.2-0.3 s of shader compiling on the window thread; this costs a few milliseconds a sprite.
+/// Averaging premultiplied texels keeps their edges right.
+/// </summary>
+internal static unsafe class BoxMipmaps
+{
+    /// <summary>A copy of the RGBA texture with its mipmaps; the texture itself is unloaded.</summary>
+    public static Texture2D Build(Texture2D texture)
+    {
+        var image = Rl.LoadImageFromTexture(texture);
+        Rl.UnloadTexture(texture);
+        if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            Rl.UnloadImage(image);
+            throw new InvalidOperationException("A painted sprite could not be read back for its mipmaps.");
+        }
+
+        var levels = 1;
+        long bytes = 0;
+        for (int w = image.Width, h = image.Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            bytes += (long)w * h * 4;
+            if (w == 1 && h == 1)
+            {
+                break;
+            }
+
+            levels++;
+        }
+
+        var chain = (byte*)Rl.MemAlloc((uint)bytes);
+        var top = (long)image.Width * image.Height * 4;
+        Buffer.MemoryCopy(image.Data, chain, top, top);
+        var source = chain;
+        int sw = image.Width, sh = image.Height;
+        for (var level = 1; level < levels; level++)
+        {
+            var dw = Math.Max(1, sw / 2);
+            var dh = Math.Max(1, sh / 2);
+            var target = source + ((long)sw * sh * 4);
+            Halve(source, sw, sh, target, dw, dh);
+            source = target;
+            sw = dw;
+            sh = dh;
+        }
+
+        Rl.UnloadImage(image);
+        var withMipmaps = new Image { Data = chain, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var result = Rl.LoadTextureFromImage(withMipmaps);
+        Rl.MemFree(chain);
+        // The read-back and the chain are megabytes each; freed, glibc may keep them in its heap.
+        _ = NativeHeap.Trim();
+        return result;
+    }
+
+    // A side of one texel stays one texel: its pair is itself.
+    private static void Halve(byte* source, int sw, int sh, byte* target, int dw, int dh)
+    {
+        for (var y = 0; y < dh; y++)
+        {
+            var row0 = source + ((long)Math.Min(2 * y, sh - 1) * sw * 4);
+            var row1 = source + ((long)Math.Min((2 * y) + 1, sh - 1) * sw * 4);
+            var output = target + ((long)y * dw * 4);
+            for (var x = 0; x < dw; x++)
+            {
+                var x0 = Math.Min(2 * x, sw - 1) * 4;
+                var x1 = Math.Min((2 * x) + 1, sw - 1) * 4;
+                for (var c = 0; c < 4; c++)
+                {
+                    output[(x * 4) + c] = (byte)((row0[x0 + c] + row0[x1 + c] + row1[x0 + c] + row1[x1 + c] + 2) >> 2);
+                }
+            }
+        }
+    }
+}
