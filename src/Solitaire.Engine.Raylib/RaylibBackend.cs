@@ -29,9 +29,6 @@ public sealed class RaylibBackend : IHostBackend
     // Past this share of the view in changed parts, one whole redraw is cheaper than many clipped ones.
     private const float WholeViewShare = 0.6f;
 
-    // Cutting the view along occluders stops at this many pieces a frame; the rest is drawn uncut.
-    private const int MaxPieces = 160;
-
     // Painting ahead stops for the frame once this much of it has gone: at 45 frames a second the
     // screen on show still gets its frames, less what the one sprite that overruns takes.
     private static readonly TimeSpan PaintAheadBudget = TimeSpan.FromMilliseconds(16);
@@ -46,7 +43,6 @@ public sealed class RaylibBackend : IHostBackend
     private readonly bool buttonsHooked;
     private readonly PresentRegions presents;
     private readonly CommandBounds bounds = new();
-    private readonly Occluders occluders = new();
     private readonly TrimAfterPainting trim = new();
     private readonly System.Diagnostics.Stopwatch paintAheadTime = new();
     private Letterbox presentedBox;
@@ -54,7 +50,6 @@ public sealed class RaylibBackend : IHostBackend
     private TextureFilter viewFilter = TextureFilter.Bilinear;
     private bool disposed;
     private bool drawnDirect;
-    private int pieces;
     private static FontBake? earlyFont;
 
     public RaylibBackend(RaylibBackendOptions? options = null)
@@ -271,24 +266,15 @@ public sealed class RaylibBackend : IHostBackend
     private void DrawChanges(DrawList frame, Camera? camera, FrameDamage damage, bool whole, int first, bool firstCovers, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
     {
         var background = camera is null ? Raylib_cs.Color.Black : ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f));
-        occluders.Find(frame, first, worldToTarget, screenToTarget, new Vector2(logicalWidth, logicalHeight));
-        pieces = 0;
         if (whole || DamagedShare(damage, worldToTarget, screenToTarget) > WholeViewShare)
         {
-            presents.ChangedWhole();
-            if (occluders.Count == 0)
+            if (!firstCovers)
             {
-                if (!firstCovers)
-                {
-                    Rl.ClearBackground(background);
-                }
-
-                renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
-                return;
+                Rl.ClearBackground(background);
             }
 
-            bounds.Measure(frame, first, worldToTarget, screenToTarget);
-            DrawPiece(new Rectangle(0, 0, logicalWidth, logicalHeight), 0, frame, background, first, firstCovers, worldToTarget, screenToTarget);
+            renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
+            presents.ChangedWhole();
             return;
         }
 
@@ -302,66 +288,15 @@ public sealed class RaylibBackend : IHostBackend
             }
 
             presents.Changed(r);
-            DrawPiece(r, 0, frame, background, first, firstCovers, worldToTarget, screenToTarget);
+            Rl.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            if (!firstCovers)
+            {
+                Rl.ClearBackground(background);
+            }
+
+            renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget, bounds, r);
+            Rl.EndScissorMode();
         }
-    }
-
-    // Draws one part of the view, cut along the occluders from fromOccluder on: the part under one
-    // is drawn from it up, the parts beside it are cut further along the occluders below it.
-    private void DrawPiece(Rectangle r, int fromOccluder, DrawList frame, Raylib_cs.Color background, int first, bool firstCovers, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
-    {
-        for (var k = fromOccluder; k < occluders.Count && pieces < MaxPieces; k++)
-        {
-            var o = occluders.Box(k);
-            var x0 = MathF.Max(r.X, o.X);
-            var y0 = MathF.Max(r.Y, o.Y);
-            var x1 = MathF.Min(r.X + r.Width, o.X + o.Width);
-            var y1 = MathF.Min(r.Y + r.Height, o.Y + o.Height);
-            if (x1 <= x0 || y1 <= y0)
-            {
-                continue;
-            }
-
-            pieces++;
-            DrawClipped(new Rectangle(x0, y0, x1 - x0, y1 - y0), frame, background, occluders.Index(k), true, worldToTarget, screenToTarget);
-            var right = r.X + r.Width;
-            var bottom = r.Y + r.Height;
-            if (r.Y < y0)
-            {
-                DrawPiece(new Rectangle(r.X, r.Y, r.Width, y0 - r.Y), k + 1, frame, background, first, firstCovers, worldToTarget, screenToTarget);
-            }
-
-            if (bottom > y1)
-            {
-                DrawPiece(new Rectangle(r.X, y1, r.Width, bottom - y1), k + 1, frame, background, first, firstCovers, worldToTarget, screenToTarget);
-            }
-
-            if (r.X < x0)
-            {
-                DrawPiece(new Rectangle(r.X, y0, x0 - r.X, y1 - y0), k + 1, frame, background, first, firstCovers, worldToTarget, screenToTarget);
-            }
-
-            if (right > x1)
-            {
-                DrawPiece(new Rectangle(x1, y0, right - x1, y1 - y0), k + 1, frame, background, first, firstCovers, worldToTarget, screenToTarget);
-            }
-
-            return;
-        }
-
-        DrawClipped(r, frame, background, first, firstCovers, worldToTarget, screenToTarget);
-    }
-
-    private void DrawClipped(Rectangle r, DrawList frame, Raylib_cs.Color background, int from, bool fromCovers, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
-    {
-        Rl.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-        if (!fromCovers)
-        {
-            Rl.ClearBackground(background);
-        }
-
-        renderer.Draw(frame, from, fromCovers, worldToTarget, screenToTarget, bounds, r);
-        Rl.EndScissorMode();
     }
 
     public unsafe bool SaveScreenshot(string path)

@@ -44,13 +44,6 @@ public sealed class Sprite
     /// </summary>
     public bool Opaque { get; init; }
 
-    /// <summary>
-    /// A box of the picture, in shares of its width and height from its lower-left corner, where
-    /// every pixel is fully opaque (the inside of a card, the solid body of a cloud bank): a backend
-    /// may skip what lies under it there. Empty when no part is known to be opaque.
-    /// </summary>
-    public (Vector2 Min, Vector2 Max) OpaqueBox { get; init; }
-
     /// <summary>Size in world units when drawn at scale 1.</summary>
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Solitaire.Engine.Rendering;
 
 namespace Solitaire.Game.Art;
@@ -21,10 +20,10 @@ public sealed class GameArt
 
     public GameArt()
     {
-        FrontA = Add(SolidCard(FrontAName, CardFrontPainter.PaintClassic));
-        FrontB = Add(SolidCard(FrontBName, CardFrontPainter.PaintIvory));
-        Back = Add(SolidCard("card_back", CardBackPainter.Paint));
-        Wild = Add(SolidCard("card_wild", WildCardPainter.Paint));
+        FrontA = Add(Card(FrontAName, CardFrontPainter.PaintClassic));
+        FrontB = Add(Card(FrontBName, CardFrontPainter.PaintIvory));
+        Back = Add(Card("card_back", CardBackPainter.Paint));
+        Wild = Add(Card("card_wild", WildCardPainter.Paint));
         Ice = Add(Card("card_ice", IceOverlayPainter.Paint));
         CardShadow = Add(new Sprite("card_shadow", CardShadowPainter.PixelWidth, CardShadowPainter.PixelHeight, CardShadowPainter.Paint, CardMetrics.PixelsPerUnit));
         for (var i = 0; i < SuitIndex.Count; i++)
@@ -113,7 +112,7 @@ public sealed class GameArt
         if (!faces.TryGetValue((rank, suit), out var face))
         {
             var painter = new CardFacePainter(CardFrontPainter.PaintClassic, rank, suit);
-            face = SolidCard(string.Create(CultureInfo.InvariantCulture, $"face_{rank}_{SuitNames[suit]}"), painter.Paint);
+            face = Card(string.Create(CultureInfo.InvariantCulture, $"face_{rank}_{SuitNames[suit]}"), painter.Paint);
             faces.Add((rank, suit), face);
         }
 
@@ -122,15 +121,6 @@ public sealed class GameArt
 
     private static Sprite Card(string name, Action<ISpriteCanvas> paint) =>
         new(name, CardMetrics.PixelWidth, CardMetrics.PixelHeight, paint, CardMetrics.PixelsPerUnit);
-
-    // A card painted on an opaque rounded rectangle: solid everywhere but its corners. The box
-    // inside the corner arcs is 0.3 of the radius in from each side; a pixel more for smoothing.
-    private static Sprite SolidCard(string name, Action<ISpriteCanvas> paint)
-    {
-        var inset = (0.3f * CardMetrics.CornerRadius) + 2f;
-        var min = new Vector2(inset / CardMetrics.PixelWidth, inset / CardMetrics.PixelHeight);
-        return new Sprite(name, CardMetrics.PixelWidth, CardMetrics.PixelHeight, paint, CardMetrics.PixelsPerUnit) { OpaqueBox = (min, Vector2.One - min) };
-    }
 
     private Sprite Add(Sprite sprite)
     {

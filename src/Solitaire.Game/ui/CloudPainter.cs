@@ -1,4 +1,3 @@
-using System.Numerics;
 using Solitaire.Engine.Randomness;
 using Solitaire.Engine.Rendering;
 
@@ -21,13 +20,8 @@ internal static class CloudPainter
     private static readonly Color EdgeShade = new(0.84f, 0.88f, 0.96f);
     private static readonly Color InnerShade = new(0.93f, 0.95f, 0.99f);
 
-    // The solid body is opaque; a little in from its inner side, as the stored picture is smoothed.
     public static Sprite Bank(string name, bool edgeOnLeft, int seed) =>
-        new(name, PixelSize, PixelSize, canvas => Paint(canvas, edgeOnLeft, seed))
-        {
-            DetailScale = StoredShare,
-            OpaqueBox = edgeOnLeft ? (new Vector2(1f - BodyShare + 0.02f, 0f), Vector2.One) : (Vector2.Zero, new Vector2(BodyShare - 0.02f, 1f)),
-        };
+        new(name, PixelSize, PixelSize, canvas => Paint(canvas, edgeOnLeft, seed)) { DetailScale = StoredShare };
 
     private static void Paint(ISpriteCanvas canvas, bool edgeOnLeft, int seed)
     {
