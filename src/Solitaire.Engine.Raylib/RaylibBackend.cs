@@ -196,7 +196,7 @@ public sealed class RaylibBackend : IHostBackend
         var firstCovers = cover >= 0;
 
         // Painting switches render targets, so it happens before the frame's target is bound.
-        sprites.PaintMissing(frame, first, logicalHeight / (2f * (camera?.OrthographicSize ?? 5f)));
+        sprites.PaintMissing(frame, first, SpritePaintList.WorldPixelsPerUnit(camera?.OrthographicSize ?? 5f, logicalHeight));
         var box = CurrentLetterbox();
 
         // Where the window's back buffer keeps its picture and is the view's own size, the frame is

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Solitaire.Engine.Raylib.Memory;
 using Rl = Raylib_cs.Raylib;
 
 namespace Solitaire.Engine.Raylib.Rendering;
@@ -56,8 +55,6 @@ internal static unsafe class BoxMipmaps
         var withMipmaps = new Image { Data = chain, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         var result = Rl.LoadTextureFromImage(withMipmaps);
         Rl.MemFree(chain);
-        // The read-back and the chain are megabytes each; freed, glibc may keep them in its heap.
-        _ = NativeHeap.Trim();
         return result;
     }
 

@@ -16,7 +16,7 @@ internal static unsafe partial class AlphaTexture
     private const int One = 1;
     private const int Red = 0x1903;
 
-    /// <summary>Uploads the alpha of a grey-and-alpha image; null where the swizzle cannot be set. Window thread only.</summary>
+    /// <summary>Uploads the alpha of a grey-and-alpha image and its mipmaps; null where the swizzle cannot be set. Window thread only.</summary>
     public static Texture2D? Load(Image grayAlpha)
     {
         if (grayAlpha.Format != PixelFormat.UncompressedGrayAlpha || grayAlpha.Data is null)
@@ -24,7 +24,13 @@ internal static unsafe partial class AlphaTexture
             return null;
         }
 
-        var pixels = grayAlpha.Width * grayAlpha.Height;
+        // The mipmaps follow the first level in the same layout, two bytes a pixel.
+        long pixels = 0;
+        for (int level = 0, w = grayAlpha.Width, h = grayAlpha.Height; level < grayAlpha.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            pixels += (long)w * h;
+        }
+
         var alpha = (byte*)Rl.MemAlloc((uint)pixels);
         var source = (byte*)grayAlpha.Data;
         for (var i = 0; i < pixels; i++)
@@ -37,7 +43,7 @@ internal static unsafe partial class AlphaTexture
             Data = alpha,
             Width = grayAlpha.Width,
             Height = grayAlpha.Height,
-            Mipmaps = 1,
+            Mipmaps = grayAlpha.Mipmaps,
             Format = PixelFormat.UncompressedGrayscale,
         };
         var texture = Rl.LoadTextureFromImage(image);

@@ -42,7 +42,6 @@ internal sealed unsafe class FontBake
             return FontAtlas.BuiltIn();
         }
 
-        atlas.Height = UsedHeight(atlas.Height);
         var font = new Font
         {
             BaseSize = FontAtlas.BakedSize,
@@ -105,6 +104,7 @@ internal sealed unsafe class FontBake
             Rectangle* packed = null;
             atlas = Rl.GenImageFontAtlas(glyphs, &packed, count, FontAtlas.BakedSize, GlyphPadding, 0);
             recs = packed;
+            atlas.Height = UsedHeight(atlas.Height);
 
             // Mipmaps made here, off the window's thread: the first mipmap a software renderer
             // builds for itself costs a fifth of a second or more, before the first frame.

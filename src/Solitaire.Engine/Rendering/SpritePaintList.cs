@@ -15,14 +15,10 @@ public sealed class SpritePaintList
     /// <summary>How many entries, from the first, a backend has painted (or found painted) so far.</summary>
     public int Painted { get; private set; }
 
-    public int Count => entries.Count;
-
     public bool IsDone => Painted >= entries.Count;
 
     /// <summary>Share of the entries painted; 1 for an empty list.</summary>
     public float Share => entries.Count == 0 ? 1f : (float)Painted / entries.Count;
-
-    public (Sprite Sprite, Vector2 ViewPixels) this[int index] => entries[index];
 
     /// <summary>View pixels per world unit under an orthographic camera of this size, on a view <paramref name="viewHeight"/> pixels tall.</summary>
     public static float WorldPixelsPerUnit(float orthographicSize, int viewHeight) => viewHeight / (2f * orthographicSize);
