@@ -91,7 +91,7 @@ public sealed class RaylibBackend : IHostBackend
         Rl.SetTextureFilter(view.Texture, viewFilter);
         font = (Interlocked.Exchange(ref earlyFont, null) ?? FontBake.Start(options.FontPath)).Finish();
         blending = new Blending();
-        sprites = new SpriteTextures(font, blending);
+        sprites = new SpriteTextures(font, blending, options.SpriteCache);
         renderer = new FrameRenderer(sprites, font, blending);
         audio = new RaylibAudio(options.EnableAudio);
     }

@@ -26,6 +26,9 @@ public sealed class RaylibBackendOptions
     /// </summary>
     public int SoftwareGlThreads { get; init; } = 4;
 
+    /// <summary>Painted sprites kept between starts; null paints every sprite at every start.</summary>
+    public Rendering.SpritePixelCache? SpriteCache { get; init; }
+
     /// <summary>Opens the audio device; off gives a silent output.</summary>
     public bool EnableAudio { get; init; } = true;
 }

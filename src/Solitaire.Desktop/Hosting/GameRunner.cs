@@ -76,6 +76,12 @@ internal static class GameRunner
             return GameOptionsParser.UsageExitCode;
         }
 
+        if (!options.Headless)
+        {
+            // Read through on a worker while the window opens; the font bake has its options already.
+            windowOptions = new RaylibBackendOptions { Title = WindowTitle, SpriteCache = SpriteCacheFolder.Open(log) };
+        }
+
         var servicesLoad = BackgroundLoad<LocalServices>.Start(() => LocalServices.Open(dataDir, remoteSource, deviceClock, log), "services");
         IHostBackend backend;
         try

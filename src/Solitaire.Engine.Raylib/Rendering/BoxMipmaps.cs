@@ -11,8 +11,8 @@ namespace Solitaire.Engine.Raylib.Rendering;
 /// </summary>
 internal static unsafe class BoxMipmaps
 {
-    /// <summary>A copy of the RGBA texture with its mipmaps; the texture itself is unloaded.</summary>
-    public static Texture2D Build(Texture2D texture)
+    /// <summary>The RGBA texture read back with its mipmaps; the texture itself is unloaded.</summary>
+    public static MipChain Build(Texture2D texture)
     {
         var image = Rl.LoadImageFromTexture(texture);
         Rl.UnloadTexture(texture);
@@ -22,25 +22,13 @@ internal static unsafe class BoxMipmaps
             throw new InvalidOperationException("A painted sprite could not be read back for its mipmaps.");
         }
 
-        var levels = 1;
-        long bytes = 0;
-        for (int w = image.Width, h = image.Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-        {
-            bytes += (long)w * h * 4;
-            if (w == 1 && h == 1)
-            {
-                break;
-            }
-
-            levels++;
-        }
-
-        var chain = (byte*)Rl.MemAlloc((uint)bytes);
+        var chain = new MipChain(texture.Width, texture.Height);
         var top = (long)image.Width * image.Height * 4;
-        Buffer.MemoryCopy(image.Data, chain, top, top);
-        var source = chain;
-        int sw = image.Width, sh = image.Height;
-        for (var level = 1; level < levels; level++)
+        Buffer.MemoryCopy(image.Data, chain.Data, top, top);
+        Rl.UnloadImage(image);
+        var source = chain.Data;
+        int sw = chain.Width, sh = chain.Height;
+        for (var level = 1; level < chain.Levels; level++)
         {
             var dw = Math.Max(1, sw / 2);
             var dh = Math.Max(1, sh / 2);
@@ -51,11 +39,7 @@ internal static unsafe class BoxMipmaps
             sh = dh;
         }
 
-        Rl.UnloadImage(image);
-        var withMipmaps = new Image { Data = chain, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var result = Rl.LoadTextureFromImage(withMipmaps);
-        Rl.MemFree(chain);
-        return result;
+        return chain;
     }
 
     // A side of one texel stays one texel: its pair is itself.

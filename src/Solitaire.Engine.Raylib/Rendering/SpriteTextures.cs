@@ -28,15 +28,23 @@ internal sealed class SpriteTextures : IDisposable
     private readonly RaylibSpriteCanvas canvas;
     private readonly Blending blending;
 
-    public SpriteTextures(FontAtlas font, Blending blending)
+    private readonly SpritePixelCache? cache;
+    private readonly Dictionary<string, Sprite> cacheNames = new(StringComparer.Ordinal);
+
+    // Painters write text in the font found on this machine: another font is another picture.
+    private readonly string fontStamp;
+
+    public SpriteTextures(FontAtlas font, Blending blending, SpritePixelCache? cache = null)
     {
         canvas = new RaylibSpriteCanvas(font);
         this.blending = blending;
+        this.cache = cache;
+        fontStamp = FileStamp(font.Path);
     }
 
     public int Count => textures.Count;
 
-    /// <summary>Sprites painted so far, repaints included.</summary>
+    /// <summary>Sprites painted or read from the pixel cache so far, repaints included.</summary>
     public long Paints { get; private set; }
 
     /// <summary>
@@ -129,6 +137,51 @@ internal sealed class SpriteTextures : IDisposable
         Paints++;
         var width = AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelWidth * scale));
         var height = AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelHeight * scale));
+        if (cache is not null && OwnsName(sprite))
+        {
+            using var stored = new MipChain(width, height);
+            if (cache.TryRead(CacheName(sprite), width, height, stored.Bytes))
+            {
+                return stored.Upload();
+            }
+        }
+
+        using var chain = PaintChain(sprite, width, height);
+        if (cache is not null && OwnsName(sprite))
+        {
+            cache.Store(CacheName(sprite), width, height, chain.Bytes);
+        }
+
+        return chain.Upload();
+    }
+
+    // The cache knows a picture by its sprite's name: two sprites of one name would show each other's.
+    private bool OwnsName(Sprite sprite)
+    {
+        if (!cacheNames.TryGetValue(sprite.Name, out var owner))
+        {
+            cacheNames[sprite.Name] = sprite;
+            return true;
+        }
+
+        return ReferenceEquals(owner, sprite);
+    }
+
+    private string CacheName(Sprite sprite) => sprite.Name + "|" + fontStamp;
+
+    private static string FileStamp(string? path)
+    {
+        if (path is null || !File.Exists(path))
+        {
+            return "built-in font";
+        }
+
+        var file = new FileInfo(path);
+        return path + ":" + file.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + file.LastWriteTimeUtc.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private MipChain PaintChain(Sprite sprite, int width, int height)
+    {
         var large = PaintAt(sprite, width * (int)Supersample, height * (int)Supersample);
 
         // Bilinear samples between each 2x2 block average it: the halved picture keeps soft edges.
@@ -145,10 +198,7 @@ internal sealed class SpriteTextures : IDisposable
         Rl.UnloadTexture(large);
 
         Rlgl.UnloadFramebuffer(target.Id);
-        var texture = BoxMipmaps.Build(target.Texture);
-        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        return BoxMipmaps.Build(target.Texture);
     }
 
     /// <summary>

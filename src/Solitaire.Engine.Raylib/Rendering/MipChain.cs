@@ -1,0 +1,65 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Solitaire.Engine.Raylib.Rendering;
+
+/// <summary>
+/// An RGBA texture and all its mipmaps in one block of native memory, largest level first, down to
+/// one texel: what a painted sprite uploads, and what the pixel cache keeps.
+/// </summary>
+internal sealed unsafe class MipChain : IDisposable
+{
+    private byte* data;
+
+    public MipChain(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Levels = 1;
+        long bytes = 0;
+        for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            bytes += (long)w * h * 4;
+            if (w == 1 && h == 1)
+            {
+                break;
+            }
+
+            Levels++;
+        }
+
+        Length = bytes;
+        data = (byte*)Rl.MemAlloc((uint)bytes);
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public int Levels { get; }
+
+    public long Length { get; }
+
+    public byte* Data => data;
+
+    public Span<byte> Bytes => new(data, checked((int)Length));
+
+    /// <summary>A texture with every level given; the chain itself stays this object's to free.</summary>
+    public Texture2D Upload()
+    {
+        var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = Rl.LoadTextureFromImage(image);
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        if (data is not null)
+        {
+            Rl.MemFree(data);
+            data = null;
+        }
+    }
+}
