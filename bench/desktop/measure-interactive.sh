@@ -7,6 +7,11 @@
 #
 #   bench/desktop/measure-interactive.sh       # publishes Release, 5 runs
 #   RUNS=3 bench/desktop/measure-interactive.sh
+#   CACHE=empty bench/desktop/measure-interactive.sh   # every run's first start paints all its sprites
+#
+# The runs share a cache folder of the measure's own (XDG_CACHE_HOME): the game's painted sprites and
+# Mesa's compiled shaders. After the first run even a first start finds its sprites there, unless
+# CACHE=empty clears the game's sprites before each run (Mesa's shaders are kept).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -24,28 +29,36 @@ since() { awk -v a="$1" -v b="$(now)" 'BEGIN { printf "%.3f", b - a }'; }
 # scene's first frame was drawn, and until the log says it takes input (the line given). The
 # folder's log is cleared first.
 start_until() {
-  local data=$1 line=$2 start pid mapped=nan loaded=nan shown=nan ready=nan
+  local data=$1 line=$2 start pid mapped=nan loaded=nan shown=nan ready=nan started=nan
   rm -f "$data/logs/game.log"
+  local before; before=$(cat "$data"/analytics/events-*.jsonl 2>/dev/null | grep -c '"tg_level_start"' || true)
   start=$(now)
   "$game" --data-dir "$data" --quit-after 60 >/dev/null 2>>"$data/stderr" &
   pid=$!
   for _ in $(seq 4000); do
     if [ "$mapped" = nan ] && xdotool search --onlyvisible --pid "$pid" >/dev/null 2>&1; then mapped=$(since "$start"); fi
     if [ "$loaded" = nan ] && grep -qs "Loading done, " "$data/logs/game.log"; then loaded=$(since "$start"); fi
+    if [ "$started" = nan ] && [ "$(cat "$data"/analytics/events-*.jsonl 2>/dev/null | grep -c '"tg_level_start"' || true)" -gt "$before" ]; then started=$(since "$start"); fi
     if [ "$loaded" != nan ] && [ "$shown" = nan ] && grep -qs ": first frame drawn" "$data/logs/game.log"; then shown=$(since "$start"); fi
     if [ "$shown" != nan ] && grep -qs "$line" "$data/logs/game.log"; then ready=$(since "$start"); break; fi
     sleep 0.005
   done
   kill "$pid"; wait "$pid" 2>/dev/null || true
-  echo "$mapped $loaded $shown $ready"
+  echo "$mapped $loaded $shown $ready $started"
 }
+
+cache_mode=${CACHE:-shared}
+XDG_CACHE_HOME=$(mktemp -d)
+export XDG_CACHE_HOME
+trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$XDG_CACHE_HOME"' EXIT
 
 rows=""
 for i in $(seq "$runs"); do
+  if [ "$cache_mode" = empty ]; then rm -rf "${XDG_CACHE_HOME:?}/TarvolinSolitaire"; fi
   data=$(mktemp -d)
   first=$(start_until "$data" "Level ready for play")
   second=$(start_until "$data" "Map ready for play")
-  echo "run $i of $runs: first start (mapped, loaded, shown, level) $first; next start (mapped, loaded, shown, map) $second" >&2
+  echo "run $i of $runs: first start (mapped, loaded, shown, level, level start event) $first; next start (mapped, loaded, shown, map, -) $second" >&2
   rows+="$first $second"$'\n'
   rm -rf "$data"
 done
@@ -54,10 +67,11 @@ median() { # column number, rows on stdin
   awk -v c="$1" 'NF { print $c }' | sort -g | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'
 }
 names=("first start: window mapped s" "first start: loading done s" "first start: level shown s" "first start: level interactive s"
+       "first start: tg_level_start s"
        "next start: window mapped s" "next start: loading done s" "next start: map shown s" "next start: map interactive s")
-echo "median of $runs"
-for col in 1 2 3 4 5 6 7 8; do
+echo "median of $runs (sprite cache: $cache_mode)"
+for col in 1 2 3 4 5 6 7 8 9; do
   printf '%-36s %8s\n' "${names[$((col - 1))]}" "$(printf '%s' "$rows" | median "$col")"
 done
-echo "raw rows (first: mapped, loaded, shown, level; next: mapped, loaded, shown, map):"
+echo "raw rows (first: mapped, loaded, shown, level, level start event; next: mapped, loaded, shown, map, -):"
 printf '%s' "$rows" | sed 's/^/  /'

@@ -115,6 +115,9 @@ public sealed class RaylibBackend : IHostBackend
     /// <summary>Sprite textures painted so far and the bytes they hold, mipmaps included.</summary>
     public (int Count, long Bytes) SpriteTextureMemory => (sprites.Count, sprites.Bytes);
 
+    /// <summary>Sprite textures made so far, and how many of them were read from the pixel cache.</summary>
+    public (long Made, long FromCache) SpritesMade => (sprites.Paints, sprites.CacheReads);
+
     /// <summary>False where no audio device opened: the game runs silent.</summary>
     public bool SoundAvailable => audio.IsAvailable;
 

@@ -190,7 +190,8 @@ internal static class GameRunner
         if (raylib is not null)
         {
             var (count, bytes) = raylib.SpriteTextureMemory;
-            log.Info($"sprite textures: {count}, {bytes / 1024} KB; managed heap: {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} KB; frames: {pacer.Frames}, late: {pacer.LateFrames}");
+            var (made, fromCache) = raylib.SpritesMade;
+            log.Info($"sprite textures: {count}, {bytes / 1024} KB, {fromCache} of {made} made read from the cache; managed heap: {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} KB; frames: {pacer.Frames}, late: {pacer.LateFrames}");
         }
 
         host.Pause(true);

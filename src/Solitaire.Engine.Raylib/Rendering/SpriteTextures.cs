@@ -47,6 +47,9 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Sprites painted or read from the pixel cache so far, repaints included.</summary>
     public long Paints { get; private set; }
 
+    /// <summary>Of <see cref="Paints"/>, the sprites read from the pixel cache instead of painted.</summary>
+    public long CacheReads { get; private set; }
+
     /// <summary>
     /// Paints every sprite of the frame from command <paramref name="first"/> on not seen before, or
     /// drawn larger than it was painted; must run outside any render target.
@@ -142,6 +145,7 @@ internal sealed class SpriteTextures : IDisposable
             using var stored = new MipChain(width, height);
             if (cache.TryRead(CacheName(sprite), width, height, stored.Bytes))
             {
+                CacheReads++;
                 return stored.Upload();
             }
         }
