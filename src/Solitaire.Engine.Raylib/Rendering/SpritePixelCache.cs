@@ -42,7 +42,7 @@ public sealed class SpritePixelCache
     /// <summary>
     /// Starts a worker that reads through the folder while the window opens, so the sprites' reads
     /// later come from memory, and removes the files of other versions, which would only be
-    /// repainted. The returned task never fails.
+    /// repainted, and writes left unfinished. The returned task never fails.
     /// </summary>
     public Task WarmUp() => Task.Run(WarmUpFiles);
 
@@ -124,6 +124,12 @@ public sealed class SpritePixelCache
             if (!Directory.Exists(folder))
             {
                 return;
+            }
+
+            // Writes cut off when a start ended; one still under way in another window only repaints.
+            foreach (var path in Directory.EnumerateFiles(folder, "*" + Extension + ".*.tmp"))
+            {
+                TryDelete(path);
             }
 
             var buffer = new byte[1 << 16];

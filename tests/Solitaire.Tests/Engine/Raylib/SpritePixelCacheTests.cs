@@ -70,10 +70,11 @@ public sealed class SpritePixelCacheTests : IDisposable
     }
 
     [Fact]
-    public async Task Warming_up_removes_the_files_of_other_builds_and_keeps_its_own()
+    public async Task Warming_up_removes_the_files_of_other_builds_and_unfinished_writes_and_keeps_its_own()
     {
         await new SpritePixelCache(folder, "build 0").Store("old_only", Width, Height, Pixels(1));
         await new SpritePixelCache(folder, "build 1").Store("kept", Width, Height, Pixels(2));
+        File.WriteAllBytes(Directory.GetFiles(folder)[0] + ".4242.7.tmp", [1, 2, 3]);
 
         var cache = new SpritePixelCache(folder, "build 1");
         await cache.WarmUp();
