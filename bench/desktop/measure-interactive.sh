@@ -1,17 +1,14 @@
 #!/usr/bin/env bash
 # Time to interactive, in a virtual screen: from launching the game to the first level dealt and
-# taking taps (a fresh data folder), and, on the next start in the same folder, to the map whose
-# play button takes input. Also when the window was mapped, when the loading screen was done
+# taking taps (a fresh data folder), and, on the next two starts in the same folder, to the map whose
+# play button takes input. The second start paints the map (the first start quit before it saw
+# one); the third finds it among the painted sprites the data folder keeps, as every start does
+# once a player has seen the map. Also when the window was mapped, when the loading screen was done
 # (every service up, the first game scene let in) and when that scene's first frame was drawn
-# (its sprites painted). Medians of RUNS runs each.
+# (its sprites painted or read). Medians of RUNS runs each.
 #
 #   bench/desktop/measure-interactive.sh       # publishes Release, 5 runs
 #   RUNS=3 bench/desktop/measure-interactive.sh
-#   CACHE=empty bench/desktop/measure-interactive.sh   # every run's first start paints all its sprites
-#
-# The runs share a cache folder of the measure's own (XDG_CACHE_HOME): the game's painted sprites and
-# Mesa's compiled shaders. After the first run even a first start finds its sprites there, unless
-# CACHE=empty clears the game's sprites before each run (Mesa's shaders are kept).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -47,19 +44,14 @@ start_until() {
   echo "$mapped $loaded $shown $ready $started"
 }
 
-cache_mode=${CACHE:-shared}
-XDG_CACHE_HOME=$(mktemp -d)
-export XDG_CACHE_HOME
-trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$XDG_CACHE_HOME"' EXIT
-
 rows=""
 for i in $(seq "$runs"); do
-  if [ "$cache_mode" = empty ]; then rm -rf "${XDG_CACHE_HOME:?}/TarvolinSolitaire"; fi
   data=$(mktemp -d)
   first=$(start_until "$data" "Level ready for play")
   second=$(start_until "$data" "Map ready for play")
-  echo "run $i of $runs: first start (mapped, loaded, shown, level, level start event) $first; next start (mapped, loaded, shown, map, -) $second" >&2
-  rows+="$first $second"$'\n'
+  third=$(start_until "$data" "Map ready for play")
+  echo "run $i of $runs: first start (mapped, loaded, shown, level, level start event) $first; second start (mapped, loaded, shown, map, -) $second; third start $third" >&2
+  rows+="$first $second $third"$'\n'
   rm -rf "$data"
 done
 
@@ -68,10 +60,11 @@ median() { # column number, rows on stdin
 }
 names=("first start: window mapped s" "first start: loading done s" "first start: level shown s" "first start: level interactive s"
        "first start: tg_level_start s"
-       "next start: window mapped s" "next start: loading done s" "next start: map shown s" "next start: map interactive s")
-echo "median of $runs (sprite cache: $cache_mode)"
-for col in 1 2 3 4 5 6 7 8 9; do
+       "second start: window mapped s" "second start: loading done s" "second start: map shown s" "second start: map interactive s" ""
+       "third start: window mapped s" "third start: loading done s" "third start: map shown s" "third start: map interactive s")
+echo "median of $runs"
+for col in 1 2 3 4 5 6 7 8 9 11 12 13 14; do
   printf '%-36s %8s\n' "${names[$((col - 1))]}" "$(printf '%s' "$rows" | median "$col")"
 done
-echo "raw rows (first: mapped, loaded, shown, level, level start event; next: mapped, loaded, shown, map, -):"
+echo "raw rows (first: mapped, loaded, shown, level, level start event; second and third: mapped, loaded, shown, map, -):"
 printf '%s' "$rows" | sed 's/^/  /'

@@ -79,7 +79,7 @@ internal static class GameRunner
         if (!options.Headless)
         {
             // Read through on a worker while the window opens; the font bake has its options already.
-            windowOptions = new RaylibBackendOptions { Title = WindowTitle, SpriteCache = SpriteCacheFolder.Open(log) };
+            windowOptions = new RaylibBackendOptions { Title = WindowTitle, SpriteCache = SpriteCacheFolder.Open(dataDir, log) };
         }
 
         var servicesLoad = BackgroundLoad<LocalServices>.Start(() => LocalServices.Open(dataDir, remoteSource, deviceClock, log), "services");

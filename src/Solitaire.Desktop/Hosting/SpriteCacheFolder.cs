@@ -7,39 +7,17 @@ using Solitaire.Engine.Raylib.Rendering;
 namespace Solitaire.Desktop.Hosting;
 
 /// <summary>
-/// Where painted sprites are kept between starts: the per-user cache folder, not the data folder.
-/// They are the program's own output, the same for every player of this build, so a new data
-/// folder (a new player, a reset) starts as quickly as an old one, and deleting the cache loses
-/// nothing but a little time.
+/// Where painted sprites are kept between starts: a folder of the data folder, like everything the
+/// game writes. Deleting it loses nothing but the half second of painting on the next start.
 /// </summary>
 internal static class SpriteCacheFolder
 {
     /// <summary>The cache for this build, already warming up on a worker thread.</summary>
-    public static SpritePixelCache Open(Log log)
+    public static SpritePixelCache Open(string dataDir, Log log)
     {
-        var cache = new SpritePixelCache(DefaultPath(), ProgramStamp(), message => log.Info(message));
+        var cache = new SpritePixelCache(Path.Combine(dataDir, "cache", "sprites"), ProgramStamp(), message => log.Info(message));
         _ = cache.WarmUp();
         return cache;
-    }
-
-    private static string DefaultPath()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        string baseDir;
-        if (xdg is { Length: > 0 } && Path.IsPathRooted(xdg))
-        {
-            baseDir = xdg;
-        }
-        else if (OperatingSystem.IsLinux() && Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) is { Length: > 0 } home)
-        {
-            baseDir = Path.Combine(home, ".cache");
-        }
-        else
-        {
-            baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        }
-
-        return Path.Combine(baseDir, DataFolder.AppFolderName, "sprites");
     }
 
     /// <summary>

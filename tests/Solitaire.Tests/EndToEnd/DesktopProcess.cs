@@ -49,12 +49,12 @@ internal static class DesktopProcess
         Run(DesktopDll, gameArgs, withDisplay, timeout);
 
     /// <summary>Runs the game at <paramref name="gameDll"/> (a copy of the build, for instance) with the arguments.</summary>
-    public static (int ExitCode, string Output) Run(string gameDll, IReadOnlyList<string> gameArgs, bool withDisplay, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    public static (int ExitCode, string Output) Run(string gameDll, IReadOnlyList<string> gameArgs, bool withDisplay, TimeSpan timeout)
     {
         var authFile = Path.Combine(Path.GetTempPath(), "solitaire-xauth-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return Run(gameDll, gameArgs, withDisplay, timeout, authFile, environment);
+            return Run(gameDll, gameArgs, withDisplay, timeout, authFile);
         }
         finally
         {
@@ -73,7 +73,7 @@ internal static class DesktopProcess
         return ["-a", "-f", authFile, "-s", "-screen 0 1280x720x24"];
     }
 
-    private static (int ExitCode, string Output) Run(string gameDll, IReadOnlyList<string> gameArgs, bool withDisplay, TimeSpan timeout, string authFile, IReadOnlyDictionary<string, string>? environment)
+    private static (int ExitCode, string Output) Run(string gameDll, IReadOnlyList<string> gameArgs, bool withDisplay, TimeSpan timeout, string authFile)
     {
         var start = new ProcessStartInfo
         {
@@ -98,11 +98,6 @@ internal static class DesktopProcess
 
         // Trusted time would ask the public pool; a closed loopback port keeps every run off the internet.
         start.Environment["SOLITAIRE_NTP_SERVER"] = "127.0.0.1:" + Platform.Network.FreeUdpPort.Take();
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-        {
-            start.Environment[name] = value;
-        }
-
         start.ArgumentList.Add(gameDll);
         foreach (var a in gameArgs)
         {

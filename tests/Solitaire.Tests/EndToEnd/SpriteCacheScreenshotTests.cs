@@ -13,13 +13,19 @@ public class SpriteCacheScreenshotTests : IDisposable
     {
         Skip.If(DesktopProcess.FindOnPath("xvfb-run") is null, "xvfb-run is not installed, so no virtual display can be had (.ci/run installs it)");
         Skip.IfNot(File.Exists(DesktopProcess.DesktopDll), "the game has not been built at " + DesktopProcess.DesktopDll);
-        var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(root, "cache") };
-
-        var (painted, paintedLog) = Start("painted", environment);
+        var (painted, paintedLog) = Start("painted");
         Assert.Matches(@"sprite textures: \d+, \d+ KB, 0 of [1-9]\d* made read from the cache", paintedLog);
-        Assert.NotEmpty(Directory.GetFiles(Path.Combine(root, "cache", "TarvolinSolitaire", "sprites"), "*.px"));
+        var paintedCache = Path.Combine(root, "painted", "cache", "sprites");
+        Assert.NotEmpty(Directory.GetFiles(paintedCache, "*.px"));
 
-        var (read, readLog) = Start("read", environment);
+        // The same first start again, but with the first one's painted sprites in its data folder.
+        var readCache = Directory.CreateDirectory(Path.Combine(root, "read", "cache", "sprites")).FullName;
+        foreach (var file in Directory.GetFiles(paintedCache, "*.px"))
+        {
+            File.Copy(file, Path.Combine(readCache, Path.GetFileName(file)));
+        }
+
+        var (read, readLog) = Start("read");
         var made = System.Text.RegularExpressions.Regex.Match(readLog, @"(\d+) of (\d+) made read from the cache");
         Assert.True(made.Success && made.Groups[1].Value == made.Groups[2].Value, "not every sprite came from the cache:\n" + readLog);
 
@@ -39,17 +45,16 @@ public class SpriteCacheScreenshotTests : IDisposable
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
-    private (ImageResult Shot, string Log) Start(string name, IReadOnlyDictionary<string, string> environment)
+    private (ImageResult Shot, string Log) Start(string name)
     {
-        // A new data folder each time: both are first starts into the same level with the same deal.
+        // A data folder of its own each time: both are first starts into the same level with the same deal.
         var dataDir = Directory.CreateDirectory(Path.Combine(root, name)).FullName;
         var shot = Path.Combine(root, name + ".png");
         var (exitCode, output) = DesktopProcess.Run(
             DesktopProcess.DesktopDll,
             new[] { "--data-dir", dataDir, "--tutorials-seen", "--screenshot", shot, "--screenshot-after", "9", "--quit-after", "9.5" },
             withDisplay: true,
-            TimeSpan.FromSeconds(90),
-            environment);
+            TimeSpan.FromSeconds(90));
         Assert.True(exitCode == 0, "the game exited with " + exitCode + ":\n" + output);
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + output);
         return (ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue), File.ReadAllText(Path.Combine(dataDir, "logs", "game.log")));
