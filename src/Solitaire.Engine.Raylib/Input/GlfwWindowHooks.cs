@@ -19,7 +19,7 @@ internal static unsafe class GlfwWindowHooks
 
     private static readonly string[] Needed =
     {
-        "InitWindow", "glfwGetCurrentContext", "glfwGetCursorPos", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback",
+        "glfwGetCurrentContext", "glfwGetCursorPos", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback",
     };
 
     private static readonly List<(bool Down, Vector2 WindowPosition)> Buttons = new();
@@ -33,22 +33,12 @@ internal static unsafe class GlfwWindowHooks
     /// <summary>Hooks the current GLFW window; call once after it opened, on its thread.</summary>
     public static bool Install()
     {
-        if (!OperatingSystem.IsLinux() || FindRaylibFile() is not { } path)
+        if (RaylibSymbols.Find(Needed) is not { } symbols)
         {
             return false;
         }
 
-        var offsets = ElfSymbolTable.Find(path, Needed);
-        if (offsets.Count != Needed.Length
-            || !NativeLibrary.TryLoad(path, out var library)
-            || !NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow))
-        {
-            return false;
-        }
-
-        // Where the library was loaded: an exported function's address less its offset in the file.
-        var bias = (long)initWindow - (long)offsets["InitWindow"];
-        IntPtr At(string name) => (IntPtr)(bias + (long)offsets[name]);
+        IntPtr At(string name) => symbols[name];
 
         var getCurrentContext = (delegate* unmanaged[Cdecl]<IntPtr>)At("glfwGetCurrentContext");
         var window = getCurrentContext();
@@ -100,20 +90,5 @@ internal static unsafe class GlfwWindowHooks
         {
             raylibRefresh(window);
         }
-    }
-
-    private static string? FindRaylibFile()
-    {
-        // The loaded copy, wherever the runtime found it.
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            var at = line.IndexOf('/', StringComparison.Ordinal);
-            if (at > 0 && line.EndsWith("/libraylib.so", StringComparison.Ordinal))
-            {
-                return line[at..];
-            }
-        }
-
-        return null;
     }
 }
