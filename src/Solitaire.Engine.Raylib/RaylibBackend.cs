@@ -75,7 +75,7 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         Rl.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
-        SmallDrawBatch.Apply();
+        DrawBatchQuads = SmallDrawBatch.Apply() ? SmallDrawBatch.Quads : Rlgl.DEFAULT_BATCH_BUFFER_ELEMENTS;
 
         // Escape belongs to the game (back), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -104,6 +104,9 @@ public sealed class RaylibBackend : IHostBackend
 
     /// <summary>The software rasteriser's thread count this window set; null where a GPU draws or the player chose it.</summary>
     public int? SoftwareGlThreads { get; }
+
+    /// <summary>Quads Raylib's draw batch holds before it flushes.</summary>
+    public int DrawBatchQuads { get; }
 
     /// <summary>The font file text is drawn with; null when Raylib's built-in font is used.</summary>
     public string? FontPath => font.Path;
