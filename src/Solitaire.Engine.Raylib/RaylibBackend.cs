@@ -75,11 +75,12 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         Rl.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
-        DrawBatchQuads = SmallDrawBatch.Apply() ? SmallDrawBatch.Quads : Rlgl.DEFAULT_BATCH_BUFFER_ELEMENTS;
+        var symbols = FindRaylibSymbols();
+        DrawBatchQuads = symbols is not null && SmallDrawBatch.Apply(symbols) ? SmallDrawBatch.Quads : Rlgl.DEFAULT_BATCH_BUFFER_ELEMENTS;
 
         // Escape belongs to the game (back), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
-        buttonsHooked = TryHookButtons();
+        buttonsHooked = symbols is not null && GlfwWindowHooks.Install(symbols);
 
         // Mesa's software back buffer keeps its picture between swaps; an expose is heard through the hooks.
         presents = new PresentRegions(buttonsHooked && Rendering.SoftwareGlThreads.InUse());
@@ -426,19 +427,20 @@ public sealed class RaylibBackend : IHostBackend
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    private static bool TryHookButtons()
+    // What the hooks and the batch swap need from inside Raylib, found in one pass over its file.
+    private static Dictionary<string, IntPtr>? FindRaylibSymbols()
     {
         try
         {
-            return GlfwWindowHooks.Install();
+            return RaylibSymbols.Find(GlfwWindowHooks.Needed.Concat(SmallDrawBatch.Needed));
         }
         catch (IOException)
         {
-            return false;
+            return null;
         }
         catch (UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
     }
 

@@ -17,7 +17,8 @@ internal static unsafe class GlfwWindowHooks
     private const int LeftButton = 0;
     private const int Press = 1;
 
-    private static readonly string[] Needed =
+    /// <summary>The GLFW functions the hooks call, none of them exported by Raylib.</summary>
+    public static readonly string[] Needed =
     {
         "glfwGetCurrentContext", "glfwGetCursorPos", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback",
     };
@@ -30,12 +31,15 @@ internal static unsafe class GlfwWindowHooks
     /// <summary>Set when the window system asked for the window to be drawn again (it was uncovered).</summary>
     public static bool Damaged { get; set; }
 
-    /// <summary>Hooks the current GLFW window; call once after it opened, on its thread.</summary>
-    public static bool Install()
+    /// <summary>Hooks the current GLFW window; call once after it opened, on its thread, with the addresses of <see cref="Needed"/>.</summary>
+    public static bool Install(IReadOnlyDictionary<string, IntPtr> symbols)
     {
-        if (RaylibSymbols.Find(Needed) is not { } symbols)
+        for (var i = 0; i < Needed.Length; i++)
         {
-            return false;
+            if (!symbols.ContainsKey(Needed[i]))
+            {
+                return false;
+            }
         }
 
         IntPtr At(string name) => symbols[name];

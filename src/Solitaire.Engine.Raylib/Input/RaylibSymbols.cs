@@ -11,8 +11,8 @@ internal static class RaylibSymbols
     // Exported, so the runtime can say where it is; the library's load address follows from it.
     private const string Anchor = "InitWindow";
 
-    /// <summary>The address of every name given, or null where the library or any name cannot be found.</summary>
-    public static Dictionary<string, IntPtr>? Find(IReadOnlyCollection<string> names)
+    /// <summary>The address of each name given that the library has; null where the library itself cannot be found.</summary>
+    public static Dictionary<string, IntPtr>? Find(IEnumerable<string> names)
     {
         if (!OperatingSystem.IsLinux() || FindRaylibFile() is not { } path)
         {
@@ -21,7 +21,7 @@ internal static class RaylibSymbols
 
         var wanted = new HashSet<string>(names, StringComparer.Ordinal) { Anchor };
         var offsets = ElfSymbolTable.Find(path, wanted);
-        if (offsets.Count != wanted.Count
+        if (!offsets.ContainsKey(Anchor)
             || !NativeLibrary.TryLoad(path, out var library)
             || !NativeLibrary.TryGetExport(library, Anchor, out var anchor))
         {
@@ -30,9 +30,12 @@ internal static class RaylibSymbols
 
         var bias = (long)anchor - (long)offsets[Anchor];
         var found = new Dictionary<string, IntPtr>(StringComparer.Ordinal);
-        foreach (var name in names)
+        foreach (var (name, offset) in offsets)
         {
-            found[name] = (IntPtr)(bias + (long)offsets[name]);
+            if (name != Anchor)
+            {
+                found[name] = (IntPtr)(bias + (long)offset);
+            }
         }
 
         return found;

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Solitaire.Engine.Raylib.Input;
 
 namespace Solitaire.Engine.Raylib.Memory;
 
@@ -19,29 +18,18 @@ internal static unsafe class SmallDrawBatch
     // rlgl's state starts with the pointer to the batch in use, then its own batch.
     private const string StateSymbol = "RLGL";
 
-    /// <summary>Swaps the batch; call once right after the window opened, on its thread. True when swapped.</summary>
-    public static bool Apply()
+    /// <summary>The unexported name the swap needs.</summary>
+    public static readonly string[] Needed = [StateSymbol];
+
+    /// <summary>Swaps the batch; call once right after the window opened, on its thread, with the address of <see cref="Needed"/>. True when swapped.</summary>
+    public static bool Apply(IReadOnlyDictionary<string, IntPtr> symbols)
     {
-        Dictionary<string, IntPtr>? symbols;
-        try
-        {
-            symbols = RaylibSymbols.Find([StateSymbol]);
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-        catch (UnauthorizedAccessException)
+        if (!symbols.TryGetValue(StateSymbol, out var address))
         {
             return false;
         }
 
-        if (symbols is null)
-        {
-            return false;
-        }
-
-        var state = (byte*)symbols[StateSymbol];
+        var state = (byte*)address;
         var current = *(RenderBatch**)state;
         var own = (RenderBatch*)(state + sizeof(RenderBatch*));
         if (!LooksLikeRaylibsOwn(current, own))
