@@ -46,8 +46,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly TrimAfterPainting trim = new();
     private readonly System.Diagnostics.Stopwatch paintAheadTime = new();
     private Letterbox presentedBox;
-    private RenderTexture2D view;
-    private TextureFilter viewFilter = TextureFilter.Bilinear;
+    private readonly OnDemandTarget view;
     private bool disposed;
     private bool drawnDirect;
     private static FontBake? earlyFont;
@@ -76,10 +75,12 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         Rl.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
+        var symbols = FindRaylibSymbols();
+        DrawBatchQuads = symbols is not null && SmallDrawBatch.Apply(symbols) ? SmallDrawBatch.Quads : Rlgl.DEFAULT_BATCH_BUFFER_ELEMENTS;
 
         // Escape belongs to the game (back), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
-        buttonsHooked = TryHookButtons();
+        buttonsHooked = symbols is not null && GlfwWindowHooks.Install(symbols);
 
         // Mesa's software back buffer keeps its picture between swaps; an expose is heard through the hooks.
         presents = new PresentRegions(buttonsHooked && Rendering.SoftwareGlThreads.InUse());
@@ -87,8 +88,7 @@ public sealed class RaylibBackend : IHostBackend
         // Flipped sprites turn their triangles around; draw both faces.
         Rlgl.DisableBackfaceCulling();
 
-        view = ColorTarget.Load(logicalWidth, logicalHeight);
-        Rl.SetTextureFilter(view.Texture, viewFilter);
+        view = new OnDemandTarget(logicalWidth, logicalHeight, TextureFilter.Bilinear);
         font = (Interlocked.Exchange(ref earlyFont, null) ?? FontBake.Start(options.FontPath)).Finish();
         blending = new Blending();
         sprites = new SpriteTextures(font, blending, options.SpriteCache);
@@ -105,6 +105,9 @@ public sealed class RaylibBackend : IHostBackend
 
     /// <summary>The software rasteriser's thread count this window set; null where a GPU draws or the player chose it.</summary>
     public int? SoftwareGlThreads { get; }
+
+    /// <summary>Quads Raylib's draw batch holds before it flushes.</summary>
+    public int DrawBatchQuads { get; }
 
     /// <summary>The font file text is drawn with; null when Raylib's built-in font is used.</summary>
     public string? FontPath => font.Path;
@@ -206,11 +209,12 @@ public sealed class RaylibBackend : IHostBackend
         // drawn straight into it: copying the view over would cost the rasteriser another pass over
         // every changed pixel. The picture in the other target is out of date after a switch.
         var direct = presents.KeepsBackBuffer && box.Scale == 1f && box.X == 0f && box.Y == 0f;
-        var whole = damage.Full || direct != drawnDirect;
+        var whole = damage.Full || direct != drawnDirect || (!direct && !view.Exists);
         drawnDirect = direct;
         presents.Begin();
         if (direct)
         {
+            view.Release();
             presentedBox = box;
             Rl.BeginDrawing();
             DrawChanges(frame, camera, damage, whole, first, firstCovers, worldToTarget, screenToTarget);
@@ -220,17 +224,12 @@ public sealed class RaylibBackend : IHostBackend
             return;
         }
 
-        Rl.BeginTextureMode(view);
+        Rl.BeginTextureMode(view.Target);
         DrawChanges(frame, camera, damage, whole, first, firstCovers, worldToTarget, screenToTarget);
         Rl.EndTextureMode();
 
         // At one window pixel per view pixel the copy needs no filtering; scaled, it is smoothed.
-        var filter = box.Scale == 1f ? TextureFilter.Point : TextureFilter.Bilinear;
-        if (filter != viewFilter)
-        {
-            Rl.SetTextureFilter(view.Texture, filter);
-            viewFilter = filter;
-        }
+        view.SetFilter(box.Scale == 1f ? TextureFilter.Point : TextureFilter.Bilinear);
 
         var disturbed = NeedsRedraw || box.Scale != 1f || box.X != presentedBox.X || box.Y != presentedBox.Y;
         presentedBox = box;
@@ -305,10 +304,11 @@ public sealed class RaylibBackend : IHostBackend
     public unsafe bool SaveScreenshot(string path)
     {
         // Drawn straight into the window, the picture is in its back buffer (read upright, opaque).
-        var image = drawnDirect ? Rl.LoadImageFromScreen() : Rl.LoadImageFromTexture(view.Texture);
+        var fromView = !drawnDirect && view.Exists;
+        var image = fromView ? Rl.LoadImageFromTexture(view.Target.Texture) : Rl.LoadImageFromScreen();
         try
         {
-            if (!drawnDirect)
+            if (fromView)
             {
                 Rl.ImageFlipVertical(ref image);
             }
@@ -359,8 +359,7 @@ public sealed class RaylibBackend : IHostBackend
         audio.Dispose();
         sprites.Dispose();
         font.Dispose();
-        Rl.UnloadRenderTexture(view);
-        view = default;
+        view.Dispose();
         Rl.CloseWindow();
     }
 
@@ -380,7 +379,7 @@ public sealed class RaylibBackend : IHostBackend
     {
         // Render targets are stored bottom row first; a negative source height turns them upright.
         Rl.DrawTexturePro(
-            view.Texture,
+            view.Target.Texture,
             new Rectangle(0, 0, logicalWidth, -logicalHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height),
             Vector2.Zero,
@@ -431,19 +430,20 @@ public sealed class RaylibBackend : IHostBackend
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    private static bool TryHookButtons()
+    // What the hooks and the batch swap need from inside Raylib, found in one pass over its file.
+    private static Dictionary<string, IntPtr>? FindRaylibSymbols()
     {
         try
         {
-            return GlfwWindowHooks.Install();
+            return RaylibSymbols.Find(GlfwWindowHooks.Needed.Concat(SmallDrawBatch.Needed));
         }
         catch (IOException)
         {
-            return false;
+            return null;
         }
         catch (UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
     }
 

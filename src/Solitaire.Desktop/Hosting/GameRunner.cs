@@ -140,6 +140,11 @@ internal static class GameRunner
             log.Info($"software GL: {glThreads} rasteriser threads");
         }
 
+        if (raylib is not null)
+        {
+            log.Info($"draw batch: {raylib.DrawBatchQuads} quads");
+        }
+
         if (raylib is not null && !raylib.SoundAvailable)
         {
             log.Info("sound is off: no audio device could be opened");

@@ -17,9 +17,10 @@ internal static unsafe class GlfwWindowHooks
     private const int LeftButton = 0;
     private const int Press = 1;
 
-    private static readonly string[] Needed =
+    /// <summary>The GLFW functions the hooks call, none of them exported by Raylib.</summary>
+    public static readonly string[] Needed =
     {
-        "InitWindow", "glfwGetCurrentContext", "glfwGetCursorPos", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback",
+        "glfwGetCurrentContext", "glfwGetCursorPos", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback",
     };
 
     private static readonly List<(bool Down, Vector2 WindowPosition)> Buttons = new();
@@ -30,25 +31,18 @@ internal static unsafe class GlfwWindowHooks
     /// <summary>Set when the window system asked for the window to be drawn again (it was uncovered).</summary>
     public static bool Damaged { get; set; }
 
-    /// <summary>Hooks the current GLFW window; call once after it opened, on its thread.</summary>
-    public static bool Install()
+    /// <summary>Hooks the current GLFW window; call once after it opened, on its thread, with the addresses of <see cref="Needed"/>.</summary>
+    public static bool Install(IReadOnlyDictionary<string, IntPtr> symbols)
     {
-        if (!OperatingSystem.IsLinux() || FindRaylibFile() is not { } path)
+        for (var i = 0; i < Needed.Length; i++)
         {
-            return false;
+            if (!symbols.ContainsKey(Needed[i]))
+            {
+                return false;
+            }
         }
 
-        var offsets = ElfSymbolTable.Find(path, Needed);
-        if (offsets.Count != Needed.Length
-            || !NativeLibrary.TryLoad(path, out var library)
-            || !NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow))
-        {
-            return false;
-        }
-
-        // Where the library was loaded: an exported function's address less its offset in the file.
-        var bias = (long)initWindow - (long)offsets["InitWindow"];
-        IntPtr At(string name) => (IntPtr)(bias + (long)offsets[name]);
+        IntPtr At(string name) => symbols[name];
 
         var getCurrentContext = (delegate* unmanaged[Cdecl]<IntPtr>)At("glfwGetCurrentContext");
         var window = getCurrentContext();
@@ -100,20 +94,5 @@ internal static unsafe class GlfwWindowHooks
         {
             raylibRefresh(window);
         }
-    }
-
-    private static string? FindRaylibFile()
-    {
-        // The loaded copy, wherever the runtime found it.
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            var at = line.IndexOf('/', StringComparison.Ordinal);
-            if (at > 0 && line.EndsWith("/libraylib.so", StringComparison.Ordinal))
-            {
-                return line[at..];
-            }
-        }
-
-        return null;
     }
 }

@@ -38,7 +38,7 @@ public class WindowScreenshotTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
-    private static (int Distinct, double White, double Green) Measure(ImageResult image)
+    internal static (int Distinct, double White, double Green) Measure(ImageResult image)
     {
         var colours = new HashSet<int>();
         var white = 0;
