@@ -439,7 +439,16 @@ public sealed class LevelSolver
             }
         }
 
-        if (next < deckLength && next < turnLimit && !turnBeaten)
+        if (frozen == 0)
+        {
+            // A turn leads to the same position whatever the top, so the table keeps under the key
+            // of no top what turning from these cards comes to.
+            if (!turnBeaten && !failed.Contains(failed.Locate(cleared, 0), cleared, 0, next) && ForcedTurn(cleared, free, next, depth))
+            {
+                return true;
+            }
+        }
+        else if (next < deckLength && next < turnLimit)
         {
             pile[pileSize++] = deck[next];
             path[depth] = SolverMove.Turn;
