@@ -382,6 +382,12 @@ public sealed class LevelSolver
             return false;
         }
 
+        // The line that tells whether turning from here fails is asked for now, while the plays are tried.
+        if (frozen == 0)
+        {
+            failed.Prefetch(cleared, 0);
+        }
+
         var nodesBefore = nodes;
         deadEndPlayable = false;
         var count = pileSize > 0 ? ListMoves(cleared, free, frozen, depth * MovesPerDepth) : 0;
@@ -849,9 +855,15 @@ public sealed class LevelSolver
     /// <summary>The numbers of the free cards a top card takes, one bit each.</summary>
     private int FreeNumbersTaken(ulong free, int top)
     {
+        if (top != SolverDeal.WildRank)
+        {
+            var up = CardNumbers.Up(top);
+            var down = CardNumbers.Down(top);
+            return ((free & boardByRank[up]) != 0 ? 1 << up : 0) | ((free & boardByRank[down]) != 0 ? 1 << down : 0);
+        }
+
         var taken = 0;
-        var candidates = top == SolverDeal.WildRank ? AllNumbers : Neighbours(1 << top);
-        for (var rest = candidates; rest != 0; rest &= rest - 1)
+        for (var rest = AllNumbers; rest != 0; rest &= rest - 1)
         {
             var r = BitOperations.TrailingZeroCount(rest);
             if ((free & boardByRank[r]) != 0)
