@@ -364,7 +364,7 @@ public sealed class LevelSolver
         // table is asked: the position after the turn has the same cards left and works the bounds out.
         if (frozen == 0 && key == 0)
         {
-            return !failed.Contains(bucket, cleared, key, next) && ForcedTurn(cleared, free, next, depth);
+            return !failed.Contains(bucket, cleared, key, next) && TurnWithNoneFrozen(cleared, free, next, depth);
         }
 
         // The table's line is on its way while the kept bound answers are looked up; with no frozen
@@ -449,7 +449,7 @@ public sealed class LevelSolver
         {
             // A turn leads to the same position whatever the top, so the table keeps under the key
             // of no top what turning from these cards comes to.
-            if (!turnBeaten && !failed.Contains(failed.Locate(cleared, 0), cleared, 0, next) && ForcedTurn(cleared, free, next, depth))
+            if (!turnBeaten && !failed.Contains(failed.Locate(cleared, 0), cleared, 0, next) && TurnWithNoneFrozen(cleared, free, next, depth))
             {
                 return true;
             }
@@ -474,8 +474,11 @@ public sealed class LevelSolver
         return false;
     }
 
-    /// <summary>Turns the next deck card where the limit allows; a failure goes into the table.</summary>
-    private bool ForcedTurn(ulong cleared, ulong free, int next, int depth)
+    /// <summary>
+    /// Turns the next deck card where the limit allows, with no frozen card left. A failure goes into
+    /// the table under the key of no top: turning from these cards fails, whatever the top was.
+    /// </summary>
+    private bool TurnWithNoneFrozen(ulong cleared, ulong free, int next, int depth)
     {
         var nodesBefore = nodes;
         if (next < deckLength && next < turnLimit)
