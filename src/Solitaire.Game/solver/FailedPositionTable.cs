@@ -84,6 +84,9 @@ internal sealed unsafe class FailedPositionTable
         return at;
     }
 
+    /// <summary>Asks memory for the key's bucket, to be located later.</summary>
+    public void Prefetch(ulong a, ulong b) => Locate(a, b);
+
     /// <summary>Whether the key, in the bucket <see cref="Locate"/> gave, is known to fail at this deck position or an earlier one.</summary>
     public bool Contains(nint at, ulong a, ulong b, int deckPosition)
     {

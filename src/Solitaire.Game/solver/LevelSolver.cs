@@ -152,8 +152,6 @@ public sealed class LevelSolver
         return turns;
     }
 
-    private static bool Fits(int top, int rank) => top == SolverDeal.WildRank || top == CardNumbers.Up(rank) || top == CardNumbers.Down(rank);
-
     /// <summary>The numbers next to any number of the set, on the ring of thirteen; bit n stands for number n.</summary>
     private static int Neighbours(int numbers) => Beside(numbers & AllNumbers);
 
@@ -359,19 +357,35 @@ public sealed class LevelSolver
             return true;
         }
 
-        // The table's line is on its way while the kept bound answers are looked up; with no frozen
-        // card left, bounds are only worked out afresh for positions the table does not know. With
-        // frozen cards no answer is kept, and working the bounds out hides the wait for the line.
-        // Between two runs of plays lies a turn or a thaw. Bound failures are cheaper to find again
-        // than to keep in the table.
         var key = Key(free, frozen, next);
         var bucket = failed.Locate(cleared, key);
+
+        // With no frozen card left, a top that takes no free card leaves only the turn. Nothing but the
+        // table is asked: the position after the turn has the same cards left and works the bounds out.
+        if (frozen == 0 && key == 0)
+        {
+            return !failed.Contains(bucket, cleared, key, next) && TurnWithNoneFrozen(cleared, free, next, depth);
+        }
+
+        // The table's line is on its way while the kept bound answers are looked up; with no frozen
+        // card left, bounds are only worked out afresh for positions the table does not know, and not
+        // right after a play: a run of plays that cannot win is cut at its next turn, which costs
+        // fewer positions than working the bounds out at every play costs time. With frozen cards no
+        // answer is kept, and working the bounds out hides the wait for the line. Between two runs of
+        // plays lies a turn or a thaw. Bound failures are cheaper to find again than to keep in the table.
         var runStarts = 1 + BitOperations.PopCount(frozen);
-        var known = KnownCountsAnswer(next, frozen);
+        var afterPlay = frozen == 0 && depth > 0 && path[depth - 1].Kind == SolverMoveKind.Play;
+        var known = afterPlay ? 0 : KnownCountsAnswer(next, frozen);
         if (known > 0 || (frozen != 0 && CountsFallShort(next, frozen, runStarts)) || failed.Contains(bucket, cleared, key, next)
             || (known < 0 && frozen == 0 && CountsFallShort(next, frozen, runStarts)) || HasStrandedCard(cleared, next, runStarts))
         {
             return false;
+        }
+
+        // The line that tells whether turning from here fails is asked for now, while the plays are tried.
+        if (frozen == 0)
+        {
+            failed.Prefetch(cleared, 0);
         }
 
         var nodesBefore = nodes;
@@ -431,7 +445,16 @@ public sealed class LevelSolver
             }
         }
 
-        if (next < deckLength && next < turnLimit && !turnBeaten)
+        if (frozen == 0)
+        {
+            // A turn leads to the same position whatever the top, so the table keeps under the key
+            // of no top what turning from these cards comes to.
+            if (!turnBeaten && !failed.Contains(failed.Locate(cleared, 0), cleared, 0, next) && TurnWithNoneFrozen(cleared, free, next, depth))
+            {
+                return true;
+            }
+        }
+        else if (next < deckLength && next < turnLimit)
         {
             pile[pileSize++] = deck[next];
             path[depth] = SolverMove.Turn;
@@ -446,6 +469,33 @@ public sealed class LevelSolver
         if (!outOfBudget)
         {
             failed.Add(cleared, key, next, nodes - nodesBefore);
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Turns the next deck card where the limit allows, with no frozen card left. A failure goes into
+    /// the table under the key of no top: turning from these cards fails, whatever the top was.
+    /// </summary>
+    private bool TurnWithNoneFrozen(ulong cleared, ulong free, int next, int depth)
+    {
+        var nodesBefore = nodes;
+        if (next < deckLength && next < turnLimit)
+        {
+            pile[pileSize++] = deck[next];
+            path[depth] = SolverMove.Turn;
+            if (Search(cleared, free, 0, next + 1, depth + 1))
+            {
+                return true;
+            }
+
+            pileSize--;
+        }
+
+        if (!outOfBudget)
+        {
+            failed.Add(cleared, 0, next, nodes - nodesBefore);
         }
 
         return false;
@@ -687,16 +737,12 @@ public sealed class LevelSolver
     {
         var top = pile[pileSize - 1];
         var playable = free & ~frozen;
+        var taken = top == SolverDeal.WildRank ? free : free & (boardByRank[CardNumbers.Up(top)] | boardByRank[CardNumbers.Down(top)]);
         var count = 0;
-        for (var rest = free; rest != 0; rest &= rest - 1)
+        for (var rest = taken; rest != 0; rest &= rest - 1)
         {
             var i = BitOperations.TrailingZeroCount(rest);
             var rank = ranks[i];
-            if (!Fits(top, rank))
-            {
-                continue;
-            }
-
             var bit = 1UL << i;
             int score;
             int value;
@@ -812,9 +858,15 @@ public sealed class LevelSolver
     /// <summary>The numbers of the free cards a top card takes, one bit each.</summary>
     private int FreeNumbersTaken(ulong free, int top)
     {
+        if (top != SolverDeal.WildRank)
+        {
+            var up = CardNumbers.Up(top);
+            var down = CardNumbers.Down(top);
+            return ((free & boardByRank[up]) != 0 ? 1 << up : 0) | ((free & boardByRank[down]) != 0 ? 1 << down : 0);
+        }
+
         var taken = 0;
-        var candidates = top == SolverDeal.WildRank ? AllNumbers : Neighbours(1 << top);
-        for (var rest = candidates; rest != 0; rest &= rest - 1)
+        for (var rest = AllNumbers; rest != 0; rest &= rest - 1)
         {
             var r = BitOperations.TrailingZeroCount(rest);
             if ((free & boardByRank[r]) != 0)
