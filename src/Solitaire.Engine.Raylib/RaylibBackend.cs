@@ -43,6 +43,8 @@ public sealed class RaylibBackend : IHostBackend
     private readonly bool buttonsHooked;
     private readonly PresentRegions presents;
     private readonly CommandBounds bounds = new();
+    private readonly Occluders occluders = new();
+    private readonly Func<Sprite, bool> hasTexture;
     private readonly TrimAfterPainting trim = new();
     private readonly System.Diagnostics.Stopwatch paintAheadTime = new();
     private Letterbox presentedBox;
@@ -93,6 +95,7 @@ public sealed class RaylibBackend : IHostBackend
         blending = new Blending();
         sprites = new SpriteTextures(font, blending, options.SpriteCache);
         renderer = new FrameRenderer(sprites, font, blending);
+        hasTexture = sprite => sprites.TextureOf(sprite) != 0;
         audio = new RaylibAudio(options.EnableAudio);
     }
 
@@ -268,15 +271,23 @@ public sealed class RaylibBackend : IHostBackend
     private void DrawChanges(DrawList frame, Camera? camera, FrameDamage damage, bool whole, int first, bool firstCovers, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
     {
         var background = camera is null ? Raylib_cs.Color.Black : ColorBytes.Straight(camera.BackgroundColor.WithAlpha(1f));
+        occluders.Find(frame, first, worldToTarget, screenToTarget, new Vector2(logicalWidth, logicalHeight), hasTexture);
         if (whole || DamagedShare(damage, worldToTarget, screenToTarget) > WholeViewShare)
         {
-            if (!firstCovers)
+            presents.ChangedWhole();
+            if (occluders.Count == 0)
             {
-                Rl.ClearBackground(background);
+                if (!firstCovers)
+                {
+                    Rl.ClearBackground(background);
+                }
+
+                renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
+                return;
             }
 
-            renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget);
-            presents.ChangedWhole();
+            bounds.Measure(frame, first, worldToTarget, screenToTarget);
+            DrawRegion(frame, new Rectangle(0, 0, logicalWidth, logicalHeight), first, firstCovers, background, worldToTarget, screenToTarget);
             return;
         }
 
@@ -290,13 +301,26 @@ public sealed class RaylibBackend : IHostBackend
             }
 
             presents.Changed(r);
+            DrawRegion(frame, r, first, firstCovers, background, worldToTarget, screenToTarget);
+        }
+    }
+
+    // One redrawn part of the view, cut along the solid bodies over it: under a body, only the body
+    // and what lies above it are drawn.
+    private void DrawRegion(DrawList frame, Rectangle region, int first, bool firstCovers, Raylib_cs.Color background, Matrix3x2? worldToTarget, Matrix3x2 screenToTarget)
+    {
+        var parts = occluders.Split(region, first);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var (r, from) = parts[i];
             Rl.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-            if (!firstCovers)
+            var fromCover = firstCovers && from == first;
+            if (!firstCovers && from == first)
             {
                 Rl.ClearBackground(background);
             }
 
-            renderer.Draw(frame, first, firstCovers, worldToTarget, screenToTarget, bounds, r);
+            renderer.Draw(frame, from, fromCover, worldToTarget, screenToTarget, bounds, r);
             Rl.EndScissorMode();
         }
     }

@@ -13,6 +13,7 @@ internal sealed class FrameRenderer
     private readonly Blending blending;
     private readonly Vector2[] fan = new Vector2[FillGeometry.MaxPoints];
     private readonly Vector2[] fanTarget = new Vector2[FillGeometry.MaxPoints];
+    private readonly UnitRect[] holePieces = new UnitRect[HoleGeometry.MaxPieces];
 
     public FrameRenderer(SpriteTextures sprites, FontAtlas font, Blending blending)
     {
@@ -102,10 +103,35 @@ internal sealed class FrameRenderer
         }
 
         var texture = sprites.TextureOf(command.Sprite);
-        if (texture != 0)
+        if (texture != 0 && !command.Hole.IsEmpty && command.FillAmount >= 1f)
+        {
+            DrawAroundHole(command, toTarget, texture, tint);
+        }
+        else if (texture != 0)
         {
             // Sprite textures are stored v up, so the fan's unit coordinates are their texture coordinates.
             Geometry.Fan(texture, fanTarget.AsSpan(0, count), fan.AsSpan(0, count), tint);
+        }
+    }
+
+    // What a picture drawn over this one hides is left out: fewer pixels for the rasteriser to fill.
+    private void DrawAroundHole(in DrawCommand command, in Matrix3x2 toTarget, uint texture, Raylib_cs.Color tint)
+    {
+        var min = -command.Pivot * command.Size;
+        var pieces = HoleGeometry.Around(command.Hole, holePieces);
+        for (var p = 0; p < pieces; p++)
+        {
+            var piece = holePieces[p];
+            fan[0] = new Vector2(piece.MinX, piece.MinY);
+            fan[1] = new Vector2(piece.MaxX, piece.MinY);
+            fan[2] = new Vector2(piece.MaxX, piece.MaxY);
+            fan[3] = new Vector2(piece.MinX, piece.MaxY);
+            for (var i = 0; i < 4; i++)
+            {
+                fanTarget[i] = Vector2.Transform(min + (fan[i] * command.Size), toTarget);
+            }
+
+            Geometry.Fan(texture, fanTarget.AsSpan(0, 4), fan.AsSpan(0, 4), tint);
         }
     }
 

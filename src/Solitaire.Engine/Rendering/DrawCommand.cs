@@ -23,6 +23,12 @@ public struct DrawCommand
     public float FillAmount;
     public FillMethod FillMethod;
 
+    /// <summary>
+    /// A part of a whole picture left undrawn because an opaque picture drawn over it hides it (a
+    /// card's shadow under the card); empty for none.
+    /// </summary>
+    public UnitRect Hole;
+
     public string? Text;
 
     /// <summary>Text height in the command's space units.</summary>

@@ -267,6 +267,7 @@ public sealed class FrameChangeTracker
         && a.Tint == b.Tint
         && a.FillAmount == b.FillAmount
         && a.FillMethod == b.FillMethod
+        && a.Hole == b.Hole
         && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
         && a.FontSize == b.FontSize
         && a.Align == b.Align

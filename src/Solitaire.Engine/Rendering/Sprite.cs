@@ -44,6 +44,13 @@ public sealed class Sprite
     /// </summary>
     public bool Opaque { get; init; }
 
+    /// <summary>
+    /// A part of the picture where every pixel is fully opaque (a cloud bank's body): drawn whole and
+    /// unfaded, it hides whatever lies under that part, which a backend need not draw. Empty when the
+    /// picture has no such part worth knowing.
+    /// </summary>
+    public UnitRect OpaqueArea { get; init; }
+
     /// <summary>Size in world units when drawn at scale 1.</summary>
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
 

@@ -22,7 +22,7 @@ public sealed class GameArt
     {
         FrontA = Add(Card(FrontAName, CardFrontPainter.PaintClassic));
         FrontB = Add(Card(FrontBName, CardFrontPainter.PaintIvory));
-        Back = Add(Card("card_back", CardBackPainter.Paint));
+        Back = Add(Card("card_back", CardBackPainter.Paint, CardBackPainter.OpaqueArea));
         Wild = Add(Card("card_wild", WildCardPainter.Paint));
         Ice = Add(Card("card_ice", IceOverlayPainter.Paint));
         CardShadow = Add(new Sprite("card_shadow", CardShadowPainter.PixelWidth, CardShadowPainter.PixelHeight, CardShadowPainter.Paint, CardMetrics.PixelsPerUnit));
@@ -119,8 +119,8 @@ public sealed class GameArt
         return face;
     }
 
-    private static Sprite Card(string name, Action<ISpriteCanvas> paint) =>
-        new(name, CardMetrics.PixelWidth, CardMetrics.PixelHeight, paint, CardMetrics.PixelsPerUnit);
+    private static Sprite Card(string name, Action<ISpriteCanvas> paint, UnitRect opaqueArea = default) =>
+        new(name, CardMetrics.PixelWidth, CardMetrics.PixelHeight, paint, CardMetrics.PixelsPerUnit) { OpaqueArea = opaqueArea };
 
     private Sprite Add(Sprite sprite)
     {

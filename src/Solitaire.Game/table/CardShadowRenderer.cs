@@ -22,6 +22,12 @@ public sealed class CardShadowRenderer : Renderer
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// The face drawn over the shadow in the same place. Where that face's picture is opaque it hides
+    /// the shadow, so that part is left undrawn: in a deal, most of every shadow lies under its card.
+    /// </summary>
+    public SpriteRenderer? Cover { get; set; }
+
     public override void Emit(DrawList list)
     {
         if (Sprite is null)
@@ -29,7 +35,8 @@ public sealed class CardShadowRenderer : Renderer
             return;
         }
 
-        var matrix = DrawMatrix.From((Follow ?? Transform).LocalToWorld);
+        var face = DrawMatrix.From((Follow ?? Transform).LocalToWorld);
+        var matrix = face;
         matrix.Translation += Offset;
         ref var command = ref list.Append(this);
         command.Kind = DrawKind.Sprite;
@@ -42,6 +49,27 @@ public sealed class CardShadowRenderer : Renderer
         command.Sprite = Sprite;
         command.Tint = Color;
         command.FillAmount = 1f;
+        command.Hole = HiddenPart(face, Sprite.WorldSize);
         command.Owner = GameObject.Name;
+    }
+
+    // The cover's opaque part in the shadow's unit square; empty when the cover does not hide it.
+    private UnitRect HiddenPart(Matrix3x2 face, Vector2 size)
+    {
+        if (Cover is not { IsActiveAndEnabled: true, FlipX: false, FlipY: false, Sprite: { OpaqueArea: { IsEmpty: false } area } } cover
+            || cover.Color.A < 1f
+            || cover.Transform != (Follow ?? Transform)
+            || !Matrix3x2.Invert(face with { Translation = Vector2.Zero }, out var inverse))
+        {
+            return default;
+        }
+
+        // The shadow is the face moved by Offset in world units; in the face's own units that move is this.
+        var shift = Vector2.Transform(Offset, inverse);
+        var coverSize = cover.LocalSize;
+        var coverMin = -cover.Pivot * coverSize;
+        var low = coverMin + (new Vector2(area.MinX, area.MinY) * coverSize) - shift + (size * 0.5f);
+        var high = coverMin + (new Vector2(area.MaxX, area.MaxY) * coverSize) - shift + (size * 0.5f);
+        return new UnitRect(low.X / size.X, low.Y / size.Y, high.X / size.X, high.Y / size.Y);
     }
 }

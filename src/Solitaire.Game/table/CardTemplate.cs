@@ -56,6 +56,7 @@ public sealed class CardTemplate
         var visual = scene.CreateObject("Visual", root.Transform);
         var back = Face(visual.Transform, "Back", art.Back);
         shadow.Follow = back.Transform;
+        shadow.Cover = back.RequireComponent<SpriteRenderer>();
 
         var front = Face(visual.Transform, "Front", art.FrontA);
         var suit = Part(front.Transform, "Suit", art.Club, new Vector3(0.45f, 0.71f, 0f), 0.8f);

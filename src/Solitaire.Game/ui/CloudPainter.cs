@@ -21,7 +21,13 @@ internal static class CloudPainter
     private static readonly Color InnerShade = new(0.93f, 0.95f, 0.99f);
 
     public static Sprite Bank(string name, bool edgeOnLeft, int seed) =>
-        new(name, PixelSize, PixelSize, canvas => Paint(canvas, edgeOnLeft, seed)) { DetailScale = StoredShare };
+        new(name, PixelSize, PixelSize, canvas => Paint(canvas, edgeOnLeft, seed))
+        {
+            DetailScale = StoredShare,
+
+            // The body is painted solid from top to bottom; what it covers is not drawn.
+            OpaqueArea = edgeOnLeft ? new UnitRect(1f - BodyShare, 0f, 1f, 1f) : new UnitRect(0f, 0f, BodyShare, 1f),
+        };
 
     private static void Paint(ISpriteCanvas canvas, bool edgeOnLeft, int seed)
     {
