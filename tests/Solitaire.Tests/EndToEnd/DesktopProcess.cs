@@ -44,6 +44,39 @@ internal static class DesktopProcess
         return null;
     }
 
+    /// <summary>
+    /// Runs a bash script under xvfb-run, for tests that drive the window from outside (xdotool); the
+    /// script gets the game's build, <paramref name="dataDir"/> and <paramref name="shot"/> as $0, $1
+    /// and $2. Fails the test when it runs over 90 s or exits with anything but 0; returns its output.
+    /// </summary>
+    public static string RunScriptInVirtualScreen(string script, string dataDir, string shot)
+    {
+        var start = new ProcessStartInfo(FindOnPath("xvfb-run")!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in VirtualScreenArguments(Path.Combine(dataDir, "Xauthority")).Concat(["bash", "-c", script, DesktopDll, dataDir, shot]))
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not stop within 90 s");
+        }
+
+        process.WaitForExit();
+        var output = stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult();
+        Assert.True(process.ExitCode == 0, "the run exited with " + process.ExitCode + ":\n" + output);
+        return output;
+    }
+
     /// <summary>Runs the game with the arguments; under xvfb-run when <paramref name="withDisplay"/>.</summary>
     public static (int ExitCode, string Output) Run(IReadOnlyList<string> gameArgs, bool withDisplay, TimeSpan timeout) =>
         Run(DesktopDll, gameArgs, withDisplay, timeout);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 
 namespace Solitaire.Tests.EndToEnd;
@@ -45,29 +44,7 @@ public class QuickInputTests : IDisposable
             "sleep 1.5",
             "xdotool key space",
             "wait $game");
-        var start = new ProcessStartInfo(DesktopProcess.FindOnPath("xvfb-run")!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in DesktopProcess.VirtualScreenArguments(Path.Combine(dataDir, "Xauthority")).Concat(["bash", "-c", script, DesktopProcess.DesktopDll, dataDir, shot]))
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not stop within 90 s");
-        }
-
-        process.WaitForExit();
-        var output = stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult();
-        Assert.True(process.ExitCode == 0, "the run exited with " + process.ExitCode + ":\n" + output);
+        var output = DesktopProcess.RunScriptInVirtualScreen(script, dataDir, shot);
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + output);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
 

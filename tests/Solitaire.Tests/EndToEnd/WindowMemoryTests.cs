@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 
 namespace Solitaire.Tests.EndToEnd;
@@ -32,7 +31,7 @@ public class WindowMemoryTests : IDisposable
             "sleep 9",
             "xdotool search --onlyvisible --name 'Tarvolin Solitaire' windowsize %@ 640 400",
             "wait $game");
-        var output = RunInVirtualScreen(script, shot);
+        var output = DesktopProcess.RunScriptInVirtualScreen(script, dataDir, shot);
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + output);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
         Assert.Equal(1280, image.Width);
@@ -60,32 +59,4 @@ public class WindowMemoryTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
-
-    private string RunInVirtualScreen(string script, string shot)
-    {
-        var start = new ProcessStartInfo(DesktopProcess.FindOnPath("xvfb-run")!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in DesktopProcess.VirtualScreenArguments(Path.Combine(dataDir, "Xauthority")).Concat(["bash", "-c", script, DesktopProcess.DesktopDll, dataDir, shot]))
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not stop within 90 s");
-        }
-
-        process.WaitForExit();
-        var output = stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult();
-        Assert.True(process.ExitCode == 0, "the run exited with " + process.ExitCode + ":\n" + output);
-        return output;
-    }
 }
