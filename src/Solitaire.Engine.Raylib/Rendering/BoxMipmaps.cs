@@ -26,6 +26,13 @@ internal static unsafe class BoxMipmaps
         var top = (long)image.Width * image.Height * 4;
         Buffer.MemoryCopy(image.Data, chain.Data, top, top);
         Rl.UnloadImage(image);
+        FillLevels(chain);
+        return chain;
+    }
+
+    /// <summary>Works every mipmap of the chain out from its largest level.</summary>
+    public static void FillLevels(MipChain chain)
+    {
         var source = chain.Data;
         int sw = chain.Width, sh = chain.Height;
         for (var level = 1; level < chain.Levels; level++)
@@ -38,8 +45,6 @@ internal static unsafe class BoxMipmaps
             sw = dw;
             sh = dh;
         }
-
-        return chain;
     }
 
     // A side of one texel stays one texel: its pair is itself.

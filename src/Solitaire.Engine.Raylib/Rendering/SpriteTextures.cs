@@ -14,7 +14,7 @@ namespace Solitaire.Engine.Raylib.Rendering;
 /// render targets' framebuffers are let go at once. Textures come out of render
 /// targets, so they are stored bottom row first (v up) and hold premultiplied alpha.
 /// </summary>
-internal sealed class SpriteTextures : IDisposable
+internal sealed unsafe class SpriteTextures : IDisposable
 {
     private const float MaxScale = 2f;
     private const float Supersample = 2f;
@@ -186,6 +186,11 @@ internal sealed class SpriteTextures : IDisposable
 
     private MipChain PaintChain(Sprite sprite, int width, int height)
     {
+        if (sprite.Pixels is { } pixels)
+        {
+            return PaintPixels(pixels, width, height);
+        }
+
         var large = PaintAt(sprite, width * (int)Supersample, height * (int)Supersample);
 
         // Bilinear samples between each 2x2 block average it: the halved picture keeps soft edges.
@@ -203,6 +208,18 @@ internal sealed class SpriteTextures : IDisposable
 
         Rlgl.UnloadFramebuffer(target.Id);
         return BoxMipmaps.Build(target.Texture);
+    }
+
+    // Painted straight at the stored size: the painter smooths its own edges. Rows go in bottom
+    // first, as the render targets' textures are stored.
+    private static MipChain PaintPixels(IPixelPainter pixels, int width, int height)
+    {
+        var chain = new MipChain(width, height);
+        var data = (nint)chain.Data;
+        var stride = width * 4;
+        Parallel.For(0, height, y => pixels.PaintRow(y, width, height, new Span<byte>((byte*)data + ((long)(height - 1 - y) * stride), stride)));
+        BoxMipmaps.FillLevels(chain);
+        return chain;
     }
 
     /// <summary>
@@ -231,7 +248,7 @@ internal sealed class SpriteTextures : IDisposable
         {
             Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             blending.Straight();
-            sprite.Paint(canvas);
+            sprite.Paint!(canvas);
             painted = true;
         }
         finally

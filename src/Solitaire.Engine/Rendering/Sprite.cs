@@ -9,6 +9,19 @@ namespace Solitaire.Engine.Rendering;
 public sealed class Sprite
 {
     public Sprite(string name, int pixelWidth, int pixelHeight, Action<ISpriteCanvas> paint, float pixelsPerUnit = 100f)
+        : this(name, pixelWidth, pixelHeight, pixelsPerUnit)
+    {
+        Paint = paint;
+    }
+
+    /// <summary>A sprite whose texels are worked out on the CPU instead of drawn shape by shape.</summary>
+    public Sprite(string name, int pixelWidth, int pixelHeight, IPixelPainter pixels, float pixelsPerUnit = 100f)
+        : this(name, pixelWidth, pixelHeight, pixelsPerUnit)
+    {
+        Pixels = pixels;
+    }
+
+    private Sprite(string name, int pixelWidth, int pixelHeight, float pixelsPerUnit)
     {
         if (pixelWidth <= 0 || pixelHeight <= 0)
         {
@@ -18,7 +31,6 @@ public sealed class Sprite
         Name = name;
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
-        Paint = paint;
         PixelsPerUnit = pixelsPerUnit;
     }
 
@@ -30,7 +42,11 @@ public sealed class Sprite
 
     public float PixelsPerUnit { get; }
 
-    public Action<ISpriteCanvas> Paint { get; }
+    /// <summary>Draws the picture shape by shape; null when <see cref="Pixels"/> paints it.</summary>
+    public Action<ISpriteCanvas>? Paint { get; }
+
+    /// <summary>Works the picture's texels out on the CPU; null when <see cref="Paint"/> draws it.</summary>
+    public IPixelPainter? Pixels { get; }
 
     /// <summary>
     /// Share of the drawn size a backend stores the picture at. Soft pictures without fine detail

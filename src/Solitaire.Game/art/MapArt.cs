@@ -56,7 +56,7 @@ public sealed class MapArt
         for (var i = 0; i < set.Length; i++)
         {
             var painter = new IslandPainter(seed + ((uint)i * 7919u), grass, light, tree);
-            set[i] = new Sprite("island_" + name + "_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), IslandPainter.PixelWidth, IslandPainter.PixelHeight, painter.Paint, IslandPainter.PixelsPerUnit);
+            set[i] = new Sprite("island_" + name + "_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), IslandPainter.PixelWidth, IslandPainter.PixelHeight, painter, IslandPainter.PixelsPerUnit);
         }
 
         return set;

@@ -104,7 +104,7 @@ public sealed class GameArtTests
     private static RecordingCanvas Paint(Sprite sprite)
     {
         var canvas = new RecordingCanvas(sprite.PixelWidth, sprite.PixelHeight);
-        sprite.Paint(canvas);
+        sprite.Paint!(canvas);
         return canvas;
     }
 

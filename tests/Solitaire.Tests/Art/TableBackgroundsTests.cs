@@ -13,7 +13,7 @@ public sealed class TableBackgroundsTests
         {
             var sprite = backgrounds.Find(name)!;
             var canvas = new RecordingCanvas(sprite.PixelWidth, sprite.PixelHeight);
-            sprite.Paint(canvas);
+            sprite.Paint!(canvas);
 
             // Marked opaque, so what lies under it is never drawn: its first stroke must cover it all.
             Assert.True(sprite.Opaque, name);

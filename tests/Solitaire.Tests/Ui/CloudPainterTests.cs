@@ -12,7 +12,7 @@ public sealed class CloudPainterTests
     {
         var bank = CloudPainter.Bank("bank", edgeOnLeft, seed: 7);
         var canvas = new RecordingCanvas(bank.PixelWidth, bank.PixelHeight);
-        bank.Paint(canvas);
+        bank.Paint!(canvas);
 
         // Whatever is painted over an opaque base keeps it opaque, so the first mark must be that base.
         var body = canvas.Marks[0];
