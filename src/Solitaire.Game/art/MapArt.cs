@@ -55,7 +55,7 @@ public sealed class MapArt
         var set = new Sprite[IslandsPerTheme];
         for (var i = 0; i < set.Length; i++)
         {
-            var painter = new IslandPainter(seed + ((uint)i * 7919u), grass, light, tree);
+            var painter = IslandPainter.Shapes(seed + ((uint)i * 7919u), grass, light, tree);
             set[i] = new Sprite("island_" + name + "_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), IslandPainter.PixelWidth, IslandPainter.PixelHeight, painter, IslandPainter.PixelsPerUnit);
         }
 

@@ -1,5 +1,6 @@
 using Solitaire.Engine.Randomness;
 using Solitaire.Engine.Rendering;
+using Solitaire.Game.Art;
 
 namespace Solitaire.Game.Ui;
 
@@ -21,7 +22,7 @@ internal static class CloudPainter
     private static readonly Color InnerShade = new(0.93f, 0.95f, 0.99f);
 
     public static Sprite Bank(string name, bool edgeOnLeft, int seed) =>
-        new(name, PixelSize, PixelSize, canvas => Paint(canvas, edgeOnLeft, seed))
+        new(name, PixelSize, PixelSize, Shapes(edgeOnLeft, seed))
         {
             DetailScale = StoredShare,
 
@@ -29,13 +30,16 @@ internal static class CloudPainter
             OpaqueArea = edgeOnLeft ? new UnitRect(1f - BodyShare, 0f, 1f, 1f) : new UnitRect(0f, 0f, BodyShare, 1f),
         };
 
-    private static void Paint(ISpriteCanvas canvas, bool edgeOnLeft, int seed)
+    // Some seventy large circles over a solid body: worked out texel by texel on the CPU, as a
+    // software renderer would fill most texels many times over.
+    private static ShapeStack Shapes(bool edgeOnLeft, int seed)
     {
         var random = new RandomSource(seed);
-        float w = canvas.Width;
-        float h = canvas.Height;
+        const float w = PixelSize;
+        const float h = PixelSize;
+        var stack = new ShapeStack(PixelSize, PixelSize);
         var body = w * BodyShare;
-        canvas.FillRect(edgeOnLeft ? w - body : 0f, 0f, body, h, Light);
+        stack.AddRect(edgeOnLeft ? w - body : 0f, 0f, body, h, Light);
 
         // Puffs along the edge, top to bottom, overlapping so the edge never shows a gap.
         var y = -h * 0.05f;
@@ -43,7 +47,7 @@ internal static class CloudPainter
         {
             var radius = w * (0.12f + (random.Value * 0.09f));
             var x = body + (w * (random.Value * 0.14f)) - (radius * 0.35f);
-            Puff(canvas, Mirror(x, w, edgeOnLeft), y, radius, EdgeShade);
+            Puff(stack, Mirror(x, w, edgeOnLeft), y, radius, EdgeShade);
             y += radius * (0.9f + (random.Value * 0.3f));
         }
 
@@ -52,18 +56,22 @@ internal static class CloudPainter
         {
             var radius = w * (0.07f + (random.Value * 0.06f));
             var x = body * (0.2f + (random.Value * 0.75f));
-            Puff(canvas, Mirror(x, w, edgeOnLeft), random.Value * h, radius, InnerShade);
+            Puff(stack, Mirror(x, w, edgeOnLeft), random.Value * h, radius, InnerShade);
         }
+
+        return stack;
     }
 
     private static float Mirror(float x, float width, bool mirrored) => mirrored ? width - x : x;
 
     /// <summary>A soft round puff: a faint halo, a shade below, then the bright top.</summary>
-    private static void Puff(ISpriteCanvas canvas, float x, float y, float radius, Color shade)
+    private static void Puff(ShapeStack stack, float x, float y, float radius, Color shade)
     {
-        canvas.FillCircle(x, y, radius * 1.12f, Light.WithAlpha(0.25f));
-        canvas.FillCircle(x, y, radius * 1.05f, Light.WithAlpha(0.5f));
-        canvas.FillCircle(x, y + (radius * 0.1f), radius, shade);
-        canvas.FillCircle(x - (radius * 0.06f), y - (radius * 0.05f), radius * 0.9f, Light);
+        Circle(stack, x, y, radius * 1.12f, Light.WithAlpha(0.25f));
+        Circle(stack, x, y, radius * 1.05f, Light.WithAlpha(0.5f));
+        Circle(stack, x, y + (radius * 0.1f), radius, shade);
+        Circle(stack, x - (radius * 0.06f), y - (radius * 0.05f), radius * 0.9f, Light);
     }
+
+    private static void Circle(ShapeStack stack, float x, float y, float radius, Color color) => stack.AddEllipse(x, y, radius, radius, color);
 }

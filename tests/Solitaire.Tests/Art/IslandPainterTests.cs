@@ -13,7 +13,7 @@ public sealed class IslandPainterTests
     {
         var grass = Color.FromBytes(70, 170, 70);
         var light = Color.FromBytes(120, 206, 96);
-        var painter = new IslandPainter(11u, grass, light, Color.FromBytes(34, 110, 50));
+        var painter = IslandPainter.Shapes(11u, grass, light, Color.FromBytes(34, 110, 50));
         var pixels = new byte[Width * Height * 4];
         for (var y = 0; y < Height; y++)
         {

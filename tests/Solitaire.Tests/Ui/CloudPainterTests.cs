@@ -1,5 +1,4 @@
 using Solitaire.Game.Ui;
-using Solitaire.Tests.Art;
 
 namespace Solitaire.Tests.Ui;
 
@@ -8,19 +7,31 @@ public sealed class CloudPainterTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_part_a_bank_calls_solid_is_painted_opaque_before_anything_else(bool edgeOnLeft)
+    public void The_part_a_bank_calls_solid_is_opaque_and_its_far_edge_is_clear(bool edgeOnLeft)
     {
+        const int side = 429;
         var bank = CloudPainter.Bank("bank", edgeOnLeft, seed: 7);
-        var canvas = new RecordingCanvas(bank.PixelWidth, bank.PixelHeight);
-        bank.Paint!(canvas);
-
-        // Whatever is painted over an opaque base keeps it opaque, so the first mark must be that base.
-        var body = canvas.Marks[0];
         var area = bank.OpaqueArea;
         Assert.False(area.IsEmpty);
-        Assert.Equal("rect", body.Kind);
-        Assert.Equal(1f, body.Color.A);
-        Assert.True(body.Min.X <= area.MinX * canvas.Width && body.Max.X >= area.MaxX * canvas.Width);
-        Assert.True(body.Min.Y <= (1f - area.MaxY) * canvas.Height && body.Max.Y >= (1f - area.MinY) * canvas.Height);
+
+        var rows = new byte[side][];
+        for (var y = 0; y < side; y++)
+        {
+            rows[y] = new byte[side * 4];
+            bank.Pixels!.PaintRow(y, side, side, rows[y]);
+        }
+
+        // The area counts from the bottom left, as the texture is stored; rows here count from the top.
+        for (var y = (int)MathF.Ceiling((1f - area.MaxY) * side); y < (int)((1f - area.MinY) * side); y++)
+        {
+            for (var x = (int)MathF.Ceiling(area.MinX * side); x < (int)(area.MaxX * side); x++)
+            {
+                Assert.True(rows[y][(x * 4) + 3] == 255, $"texel ({x}, {y}) of the solid part is not opaque");
+            }
+        }
+
+        // Past the billowing edge the picture is clear: the banks meet the table there.
+        var far = edgeOnLeft ? 0 : side - 1;
+        Assert.All(rows, row => Assert.Equal(0, row[(far * 4) + 3]));
     }
 }
