@@ -24,7 +24,7 @@ internal static class SpriteCacheFolder
     /// Names this build of the painting code: the executable and the game's assemblies beside it
     /// (none when compiled ahead of time), by size and time written. Any rebuild repaints once.
     /// </summary>
-    internal static string ProgramStamp()
+    private static string ProgramStamp()
     {
         var stamp = new StringBuilder();
         Add(stamp, Environment.ProcessPath);

@@ -37,8 +37,6 @@ public sealed class SpritePixelCache
         this.report = report;
     }
 
-    public string Folder => folder;
-
     /// <summary>
     /// Starts a worker that reads through the folder while the window opens, so the sprites' reads
     /// later come from memory, and removes the files of other versions, which would only be
