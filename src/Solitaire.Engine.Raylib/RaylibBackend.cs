@@ -178,14 +178,25 @@ public sealed class RaylibBackend : IHostBackend
 
     public void PaintAhead(SpritePaintList sprites)
     {
+        // What workers can make is started all at once; the window's thread only uploads it, and
+        // paints in turn, within the frame's budget, what it alone can paint.
+        for (var i = sprites.Painted; i < sprites.Count; i++)
+        {
+            var (sprite, viewPixels) = sprites[i];
+            this.sprites.Request(sprite, viewPixels);
+        }
+
         paintAheadTime.Restart();
-        do
+        while (!sprites.IsDone && paintAheadTime.Elapsed < PaintAheadBudget)
         {
             var (sprite, viewPixels) = sprites.Next;
-            this.sprites.PaintAhead(sprite, viewPixels);
+            if (!this.sprites.PaintAhead(sprite, viewPixels))
+            {
+                return;
+            }
+
             sprites.MarkPainted();
         }
-        while (!sprites.IsDone && paintAheadTime.Elapsed < PaintAheadBudget);
     }
 
     public void Render(DrawList frame, Camera? camera, FrameDamage damage)

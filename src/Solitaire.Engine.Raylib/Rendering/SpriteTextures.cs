@@ -10,7 +10,9 @@ namespace Solitaire.Engine.Raylib.Rendering;
 /// Each sprite painted once into its own mipmapped texture, kept for the whole run, at the size it
 /// is drawn in the view: sampling a larger texture costs every frame. It is painted at twice that
 /// size for smooth edges and halved once, so the frames sample a texture that matches the screen.
-/// A sprite later drawn much larger is painted again at that size. Only the picture is kept: the
+/// A sprite later drawn much larger is painted again at that size. Sprites named ahead of the
+/// frames that draw them are read from the pixel cache or worked out on the CPU by worker threads,
+/// where they can be; the window's thread only uploads them. Only the picture is kept: the
 /// render targets' framebuffers are let go at once. Textures come out of render
 /// targets, so they are stored bottom row first (v up) and hold premultiplied alpha.
 /// </summary>
@@ -28,6 +30,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly RaylibSpriteCanvas canvas;
     private readonly Blending blending;
 
+    private readonly Dictionary<Sprite, PaintJob> jobs = new();
     private readonly SpritePixelCache? cache;
     private readonly Dictionary<string, Sprite> cacheNames = new(StringComparer.Ordinal);
 
@@ -72,26 +75,96 @@ internal sealed unsafe class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Paints a sprite before a frame draws it, just as <see cref="PaintMissing"/> would for a
-    /// command of that size in view pixels; nothing when it is painted large enough already.
-    /// Must run outside any render target.
+    /// Starts working a sprite out on a worker thread, at the size a command of
+    /// <paramref name="viewPixels"/> view pixels would paint it, where that can be done off the
+    /// window's thread; nothing when it is painted large enough already or under way.
     /// </summary>
-    public void PaintAhead(Sprite sprite, Vector2 viewPixels) => PaintIfMissing(sprite, viewPixels);
+    public void Request(Sprite sprite, Vector2 viewPixels)
+    {
+        var wanted = ScaleFor(sprite, viewPixels);
+        if (IsPaintedAt(sprite, wanted) || (jobs.TryGetValue(sprite, out var job) && wanted <= job.Scale * RepaintAbove))
+        {
+            return;
+        }
+
+        var cacheName = cache is not null && OwnsName(sprite) ? CacheName(sprite) : null;
+        if (cacheName is null && sprite.Pixels is null)
+        {
+            return;
+        }
+
+        job?.Abandon();
+        var (width, height) = StoredSize(sprite, wanted);
+        jobs[sprite] = PaintJob.Start(sprite, width, height, wanted, j => MakeOffThread(j, cacheName));
+    }
+
+    /// <summary>
+    /// True once the sprite is in place as a frame drawing it <paramref name="viewPixels"/> large
+    /// would need it: a worker's finished chain is uploaded, and what only this thread can paint is
+    /// painted now. False while a worker is still at it. Must run outside any render target.
+    /// </summary>
+    public bool PaintAhead(Sprite sprite, Vector2 viewPixels)
+    {
+        var wanted = ScaleFor(sprite, viewPixels);
+        if (IsPaintedAt(sprite, wanted))
+        {
+            return true;
+        }
+
+        if (jobs.TryGetValue(sprite, out var job) && wanted <= job.Scale * RepaintAbove && !job.IsDone)
+        {
+            return false;
+        }
+
+        PaintIfMissing(sprite, viewPixels);
+        return true;
+    }
 
     private void PaintIfMissing(Sprite sprite, Vector2 viewPixels)
     {
         var wanted = ScaleFor(sprite, viewPixels);
-        if (textures.TryGetValue(sprite, out var painted))
+        if (IsPaintedAt(sprite, wanted))
         {
-            if (wanted <= painted.Scale * RepaintAbove)
-            {
-                return;
-            }
+            return;
+        }
 
+        if (textures.Remove(sprite, out var painted))
+        {
             Rl.UnloadTexture(painted.Texture);
         }
 
-        textures[sprite] = (Paint(sprite, wanted), wanted);
+        textures[sprite] = TakeJob(sprite, wanted) ?? (Paint(sprite, wanted), wanted);
+    }
+
+    private bool IsPaintedAt(Sprite sprite, float wanted) => textures.TryGetValue(sprite, out var painted) && wanted <= painted.Scale * RepaintAbove;
+
+    // A worker's chain for this sprite, large enough for the size wanted, waited for if need be.
+    private (Texture2D Texture, float Scale)? TakeJob(Sprite sprite, float wanted)
+    {
+        if (!jobs.Remove(sprite, out var job))
+        {
+            return null;
+        }
+
+        if (wanted > job.Scale * RepaintAbove)
+        {
+            job.Abandon();
+            return null;
+        }
+
+        using var chain = job.Collect();
+        if (chain is null)
+        {
+            return null;
+        }
+
+        Paints++;
+        if (job.FromCache)
+        {
+            CacheReads++;
+        }
+
+        return (chain.Upload(), job.Scale);
     }
 
     /// <summary>The texture of a sprite painted by <see cref="PaintMissing"/>.</summary>
@@ -114,6 +187,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     public void Dispose()
     {
+        foreach (var job in jobs.Values)
+        {
+            job.Abandon();
+        }
+
+        jobs.Clear();
         foreach (var (texture, _) in textures.Values)
         {
             Rl.UnloadTexture(texture);
@@ -135,11 +214,43 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return Math.Clamp(scale, MinScale, MathF.Min(MaxScale, (float)MaxTextureSide / largest));
     }
 
+    private static (int Width, int Height) StoredSize(Sprite sprite, float scale) =>
+        (AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelWidth * scale)), AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelHeight * scale)));
+
+    // On a worker: the stored chain, else the CPU's painting of it (kept in the cache); null where
+    // the sprite is drawn shape by shape, which only the window's thread can do.
+    private MipChain? MakeOffThread(PaintJob job, string? cacheName)
+    {
+        if (cacheName is not null)
+        {
+            var stored = new MipChain(job.Width, job.Height);
+            if (cache!.TryRead(cacheName, job.Width, job.Height, stored.Bytes))
+            {
+                job.FromCache = true;
+                return stored;
+            }
+
+            stored.Dispose();
+        }
+
+        if (job.Sprite.Pixels is not { } pixels)
+        {
+            return null;
+        }
+
+        var chain = PaintPixels(pixels, job.Width, job.Height);
+        if (cacheName is not null)
+        {
+            cache!.Store(cacheName, job.Width, job.Height, chain.Bytes);
+        }
+
+        return chain;
+    }
+
     private Texture2D Paint(Sprite sprite, float scale)
     {
         Paints++;
-        var width = AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelWidth * scale));
-        var height = AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelHeight * scale));
+        var (width, height) = StoredSize(sprite, scale);
         if (cache is not null && OwnsName(sprite))
         {
             using var stored = new MipChain(width, height);

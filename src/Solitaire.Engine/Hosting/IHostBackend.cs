@@ -30,8 +30,9 @@ public interface IHostBackend : IDisposable
 
     /// <summary>
     /// Paints the next sprites of <paramref name="sprites"/> into textures ahead of the frames that
-    /// draw them, as many as this frame's time allows (at least one), marking each as painted.
-    /// Called after the frame was drawn.
+    /// draw them, as many as this frame's time allows, marking each as painted in order. A backend
+    /// that paints on worker threads may start them all at once and mark none until the first is
+    /// done. Called after the frame was drawn.
     /// </summary>
     void PaintAhead(SpritePaintList sprites);
 

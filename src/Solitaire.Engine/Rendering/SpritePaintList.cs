@@ -29,6 +29,11 @@ public sealed class SpritePaintList
     /// <summary>A sprite drawn in the world at <paramref name="worldSize"/> units, <paramref name="pixelsPerUnit"/> view pixels to the unit.</summary>
     public void AddWorld(Sprite sprite, Vector2 worldSize, float pixelsPerUnit) => Add(sprite, worldSize * pixelsPerUnit);
 
+    public int Count => entries.Count;
+
+    /// <summary>An entry by its place in the list, for a backend that starts the later ones early.</summary>
+    public (Sprite Sprite, Vector2 ViewPixels) this[int index] => entries[index];
+
     /// <summary>The next entry to paint; the backend calls <see cref="MarkPainted"/> once it is.</summary>
     public (Sprite Sprite, Vector2 ViewPixels) Next => entries[Painted];
 

@@ -19,6 +19,9 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<SpritePaintList>> firstSprites = new(StringComparer.Ordinal);
     private readonly List<SceneLoadOperation> loads = new();
+
+    // Scenes whose sprites are painted ahead before their load begins, by name.
+    private readonly Dictionary<string, SpritePaintList> early = new(StringComparer.Ordinal);
     private readonly List<GameObject> scratch = new();
 
     internal SceneManager(GameHost host)
@@ -62,9 +65,23 @@ public sealed class SceneManager
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         }
 
+        // The load names its sprites afresh: what was painted ahead is found painted or under way.
+        early.Clear();
         var op = new SceneLoadOperation(name) { Sprites = PaintListFor(name) };
         loads.Add(op);
         return op;
+    }
+
+    /// <summary>
+    /// Starts painting a scene's first sprites before its load begins, where it is known early which
+    /// scene comes next; its load then finds them painted or under way. The next load ends it.
+    /// </summary>
+    public void PaintAheadOf(string name)
+    {
+        if (!early.ContainsKey(name) && PaintListFor(name) is { } sprites)
+        {
+            early[name] = sprites;
+        }
     }
 
     /// <summary>Loads without waiting: the swap happens at the end of this frame.</summary>
@@ -96,6 +113,15 @@ public sealed class SceneManager
         for (var i = 0; i < loads.Count; i++)
         {
             if (loads[i].Sprites is { IsDone: false } sprites)
+            {
+                backend.PaintAhead(sprites);
+                return;
+            }
+        }
+
+        foreach (var sprites in early.Values)
+        {
+            if (!sprites.IsDone)
             {
                 backend.PaintAhead(sprites);
                 return;

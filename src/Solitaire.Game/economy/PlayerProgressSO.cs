@@ -18,5 +18,8 @@ public sealed class PlayerProgressSO
     public void Initialize() => currentLevel = TarvolinGamesFirestorePlayerPrefs.GetInt(CurrentLevelKey, 1);
 
     /// <summary>The map scene of the current level: "Map3" below 42, "Map2" to 81, "Map1" above.</summary>
-    public string GetCurrentMap() => currentLevel < 42 ? "Map3" : currentLevel <= 81 ? "Map2" : "Map1";
+    public string GetCurrentMap() => MapOf(currentLevel);
+
+    /// <summary>The map scene a level lies on.</summary>
+    public static string MapOf(int level) => level < 42 ? "Map3" : level <= 81 ? "Map2" : "Map1";
 }

@@ -30,8 +30,10 @@ public static class FirstSprites
 
         // The table shows its band's background over the plain felt, which is then never seen; past
         // level 100 the background is drawn at random as the level starts, so none is named.
+        // Painted ahead of the start-up's remote configuration, which orders the backgrounds, the
+        // band's is left to the load.
         var band = BackgroundContoller.BandOf(host.Services.Get<PlayerProgressSO>().currentLevel);
-        if (band >= 0)
+        if (band >= 0 && TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance is not null)
         {
             var name = BackgroundContoller.RemoteOrder(BackgroundContoller.DefaultBackgroundName, BackgroundContoller.NumberOfBackgrounds)[band];
             World(list, host.Services.Get<TableBackgrounds>().Find(name) ?? art.TableBackground);

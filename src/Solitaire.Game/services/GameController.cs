@@ -33,6 +33,17 @@ public sealed class GameController : Component
 
     private readonly WaitForSeconds toastWait = new(ToastEverySeconds);
 
+    /// <summary>
+    /// The scene the start-up will load, read from the saved game as <see cref="StartGameplay"/> will
+    /// read it: its sprites are painted while the services start, and its load goes on from there.
+    /// </summary>
+    public string ExpectedFirstScene() =>
+        TarvolinGamesFirestorePlayerPrefs.GetInt(InitializationController.NumberOfSessionsKey, 0) == 0
+            ? GameScenes.Level
+            : PlayerProgressSO.MapOf(TarvolinGamesFirestorePlayerPrefs.GetInt(PlayerProgressSO.CurrentLevelKey, 1));
+
+    protected override void Awake() => Host.Scenes.PaintAheadOf(ExpectedFirstScene());
+
     public void ShowNativeToastMessage(string message) => Host.Services.Find<IToastService>()?.Show(message);
 
     /// <summary>Called by the start-up once remote configuration is done.</summary>

@@ -7,8 +7,8 @@ using Solitaire.Tests.Scenes;
 namespace Solitaire.Tests.Services;
 
 /// <summary>
-/// The first game scene's sprites are painted while the loading screen is up, so that scene's
-/// first frames paint nothing of their own (as the headless backend counts what a window would paint).
+/// The first game scene's sprites are painted while the loading screen is up, from before the
+/// start-up loads it, so that scene's first frames paint nothing of their own (as the headless backend counts what a window would paint).
 /// </summary>
 [Collection(LevelTableCollection.Name)]
 public sealed class FirstScenePaintAheadTests
@@ -26,6 +26,7 @@ public sealed class FirstScenePaintAheadTests
         prefs.SetInt(PlayerProgressSO.CurrentLevelKey, level);
         using var rig = new StartUpRig(prefs);
         var paintedWhileLoading = 0;
+        var paintedBeforeTheLoad = 0;
 
         rig.Start();
         rig.Until(() => rig.SceneName == scene, 10, () =>
@@ -33,10 +34,17 @@ public sealed class FirstScenePaintAheadTests
             if (rig.SceneName == GameScenes.LoadingSplash)
             {
                 paintedWhileLoading = rig.Headless.Backend.PaintedAhead.Count;
+                if (rig.GameController?.asyncOperation is null)
+                {
+                    paintedBeforeTheLoad = paintedWhileLoading;
+                }
             }
         });
 
         Assert.True(paintedWhileLoading >= 10, $"only {paintedWhileLoading} sprites were painted during loading");
+
+        // The scene the saved game leads to is known before the start-up loads it: its painting starts at once.
+        Assert.True(paintedBeforeTheLoad >= 10, $"only {paintedBeforeTheLoad} sprites were painted before the load began");
 
         // Two seconds take the clouds apart and, in the level, deal the cards and turn them up.
         var paintedLate = new List<string>();

@@ -78,6 +78,52 @@ public class SceneManagerTests
         Assert.Equal(["coin"], h.Backend.PaintedInLastFrame);
     }
 
+    [Fact]
+    public void A_scene_painted_ahead_of_its_load_is_painted_before_the_load_and_not_again_by_it()
+    {
+        using var h = new HeadlessHost();
+        h.Backend.PaintAheadPerFrame = 1;
+        var pictures = new[] { Picture("felt"), Picture("card") };
+        var other = Picture("sea");
+        RegisterPainted(h, "Table", pictures);
+        RegisterPainted(h, "Map", [other]);
+
+        h.Host.Scenes.PaintAheadOf("Table");
+        h.Frame();
+        h.Frame();
+        Assert.Equal(["felt", "card"], h.Backend.PaintedAhead);
+
+        var op = h.Host.Scenes.LoadSceneAsync("Table");
+        while (!op.IsDone)
+        {
+            h.Frame();
+        }
+
+        Assert.Equal(["felt", "card"], h.Backend.PaintedAhead);
+
+        // The next load ends painting ahead for a scene that did not come.
+        h.Host.Scenes.PaintAheadOf("Map");
+        h.Host.Scenes.LoadSceneAsync("Table");
+        h.Frame();
+        h.Frame();
+        Assert.DoesNotContain("sea", h.Backend.PaintedAhead);
+    }
+
+    private static void RegisterPainted(HeadlessHost h, string scene, Sprite[] pictures) =>
+        h.Host.Scenes.Register(scene, s =>
+        {
+            for (var i = 0; i < pictures.Length; i++)
+            {
+                s.CreateObject(pictures[i].Name).AddComponent(new SpriteRenderer { Sprite = pictures[i] });
+            }
+        }, list =>
+        {
+            for (var i = 0; i < pictures.Length; i++)
+            {
+                list.AddWorld(pictures[i], pictures[i].WorldSize, SpritePaintList.WorldPixelsPerUnit(5f, 720));
+            }
+        });
+
     private static Sprite Picture(string name) => new(name, 64, 64, _ => { });
 
     [Fact]
