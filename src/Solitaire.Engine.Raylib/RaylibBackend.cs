@@ -93,7 +93,7 @@ public sealed class RaylibBackend : IHostBackend
         view = new OnDemandTarget(logicalWidth, logicalHeight, TextureFilter.Bilinear);
         font = (Interlocked.Exchange(ref earlyFont, null) ?? FontBake.Start(options.FontPath)).Finish();
         blending = new Blending();
-        sprites = new SpriteTextures(font, blending, options.SpriteCache);
+        sprites = new SpriteTextures(font, options.SpriteCache);
         renderer = new FrameRenderer(sprites, font, blending);
         hasTexture = sprite => sprites.TextureOf(sprite) != 0;
         audio = new RaylibAudio(options.EnableAudio);

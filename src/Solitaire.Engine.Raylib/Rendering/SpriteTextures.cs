@@ -9,15 +9,14 @@ namespace Solitaire.Engine.Raylib.Rendering;
 /// <summary>
 /// Each sprite painted once into its own mipmapped texture, kept for the whole run, at the size it
 /// is drawn in the view: sampling a larger texture costs every frame. It is painted at twice that
-/// size for smooth edges and halved once, so the frames sample a texture that matches the screen.
-/// A sprite later drawn much larger is painted again at that size. Only the picture is kept: the
-/// render targets' framebuffers are let go at once. Textures come out of render
-/// targets, so they are stored bottom row first (v up) and hold premultiplied alpha.
+/// size for smooth edges and halved once, on the CPU (<see cref="SpritePainting"/>), so the frames
+/// sample a texture that matches the screen. A sprite later drawn much larger is painted again at
+/// that size. Textures are stored bottom row first (v up), as render targets store them, and hold
+/// premultiplied alpha.
 /// </summary>
-internal sealed unsafe class SpriteTextures : IDisposable
+internal sealed class SpriteTextures : IDisposable
 {
     private const float MaxScale = 2f;
-    private const float Supersample = 2f;
     private const float MinScale = 1f / 16f;
 
     // Room before a larger drawing of a sprite is worth painting it again.
@@ -25,8 +24,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private const int MaxTextureSide = 4096;
 
     private readonly Dictionary<Sprite, (Texture2D Texture, float Scale)> textures = new();
-    private readonly RaylibSpriteCanvas canvas;
-    private readonly Blending blending;
+    private readonly FontAtlas font;
 
     private readonly SpritePixelCache? cache;
     private readonly Dictionary<string, Sprite> cacheNames = new(StringComparer.Ordinal);
@@ -34,10 +32,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
     // Painters write text in the font found on this machine: another font is another picture.
     private readonly string fontStamp;
 
-    public SpriteTextures(FontAtlas font, Blending blending, SpritePixelCache? cache = null)
+    public SpriteTextures(FontAtlas font, SpritePixelCache? cache = null)
     {
-        canvas = new RaylibSpriteCanvas(font);
-        this.blending = blending;
+        this.font = font;
         this.cache = cache;
         fontStamp = FileStamp(font.Path);
     }
@@ -184,43 +181,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return path + ":" + file.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + file.LastWriteTimeUtc.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private MipChain PaintChain(Sprite sprite, int width, int height)
-    {
-        if (sprite.Pixels is { } pixels)
-        {
-            return PaintPixels(pixels, width, height);
-        }
-
-        var large = PaintAt(sprite, width * (int)Supersample, height * (int)Supersample);
-
-        // Bilinear samples between each 2x2 block average it: the halved picture keeps soft edges.
-        Rl.SetTextureFilter(large, TextureFilter.Bilinear);
-        Rl.SetTextureWrap(large, TextureWrap.Clamp);
-        var target = ColorTarget.Load(width, height);
-        Rl.BeginTextureMode(target);
-        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.DisableColorBlend();
-        Rl.DrawTexturePro(large, new Rectangle(0, 0, large.Width, -large.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Rl.EndTextureMode();
-        Rl.UnloadTexture(large);
-
-        Rlgl.UnloadFramebuffer(target.Id);
-        return BoxMipmaps.Build(target.Texture);
-    }
-
-    // Painted straight at the stored size: the painter smooths its own edges. Rows go in bottom
-    // first, as the render targets' textures are stored.
-    private static MipChain PaintPixels(IPixelPainter pixels, int width, int height)
-    {
-        var chain = new MipChain(width, height);
-        var data = (nint)chain.Data;
-        var stride = width * 4;
-        Parallel.For(0, height, y => pixels.PaintRow(y, width, height, new Span<byte>((byte*)data + ((long)(height - 1 - y) * stride), stride)));
-        BoxMipmaps.FillLevels(chain);
-        return chain;
-    }
+    private MipChain PaintChain(Sprite sprite, int width, int height) => SpritePainting.Paint(sprite, width, height, font);
 
     /// <summary>
     /// The next side that is not a power of two. Mesa's software renderer compiles a shader of its
@@ -236,33 +197,5 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         return side;
-    }
-
-    private Texture2D PaintAt(Sprite sprite, int width, int height)
-    {
-        var target = ColorTarget.Load(width, height);
-        canvas.Begin(sprite.PixelWidth, sprite.PixelHeight, (float)width / sprite.PixelWidth);
-        Rl.BeginTextureMode(target);
-        var painted = false;
-        try
-        {
-            Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            blending.Straight();
-            sprite.Paint!(canvas);
-            painted = true;
-        }
-        finally
-        {
-            blending.End();
-            Rl.EndTextureMode();
-            if (!painted)
-            {
-                Rl.UnloadRenderTexture(target);
-            }
-        }
-
-        // Keeps the colour texture, frees the framebuffer.
-        Rlgl.UnloadFramebuffer(target.Id);
-        return target.Texture;
     }
 }
