@@ -93,7 +93,7 @@ public sealed class RaylibBackend : IHostBackend
         view = new OnDemandTarget(logicalWidth, logicalHeight, TextureFilter.Bilinear);
         font = (Interlocked.Exchange(ref earlyFont, null) ?? FontBake.Start(options.FontPath)).Finish();
         blending = new Blending();
-        sprites = new SpriteTextures(font, blending, options.SpriteCache);
+        sprites = new SpriteTextures(font, options.SpriteCache);
         renderer = new FrameRenderer(sprites, font, blending);
         hasTexture = sprite => sprites.TextureOf(sprite) != 0;
         audio = new RaylibAudio(options.EnableAudio);
@@ -178,8 +178,8 @@ public sealed class RaylibBackend : IHostBackend
 
     public void PaintAhead(SpritePaintList sprites)
     {
-        // What workers can make is started all at once; the window's thread only uploads it, and
-        // paints in turn, within the frame's budget, what it alone can paint.
+        // Every sprite is started on the workers at once; the window's thread uploads them in
+        // turn as they are done, within the frame's budget.
         for (var i = sprites.Painted; i < sprites.Count; i++)
         {
             var (sprite, viewPixels) = sprites[i];

@@ -1,35 +1,13 @@
-using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
-
 namespace Solitaire.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Mipmaps of a painted texture made on the CPU, each level the average of 2x2 texels of the one
+/// Mipmaps of a painted picture made on the CPU, each level the average of 2x2 texels of the one
 /// above, as the GPU would make them. The first mipmap a software renderer builds itself costs it
 /// 0.2-0.3 s of shader compiling on the window thread; this costs a few milliseconds a sprite.
 /// Averaging premultiplied texels keeps their edges right.
 /// </summary>
 internal static unsafe class BoxMipmaps
 {
-    /// <summary>The RGBA texture read back with its mipmaps; the texture itself is unloaded.</summary>
-    public static MipChain Build(Texture2D texture)
-    {
-        var image = Rl.LoadImageFromTexture(texture);
-        Rl.UnloadTexture(texture);
-        if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8)
-        {
-            Rl.UnloadImage(image);
-            throw new InvalidOperationException("A painted sprite could not be read back for its mipmaps.");
-        }
-
-        var chain = new MipChain(texture.Width, texture.Height);
-        var top = (long)image.Width * image.Height * 4;
-        Buffer.MemoryCopy(image.Data, chain.Data, top, top);
-        Rl.UnloadImage(image);
-        FillLevels(chain);
-        return chain;
-    }
-
     /// <summary>Works every mipmap of the chain out from its largest level.</summary>
     public static void FillLevels(MipChain chain)
     {

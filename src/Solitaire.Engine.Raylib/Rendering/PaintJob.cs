@@ -10,12 +10,12 @@ namespace Solitaire.Engine.Raylib.Rendering;
 internal sealed class PaintJob
 {
     private readonly ManualResetEventSlim done = new();
-    private readonly Func<PaintJob, MipChain?> work;
+    private readonly Func<PaintJob, MipChain> work;
     private MipChain? chain;
     private ExceptionDispatchInfo? failure;
     private int abandoned;
 
-    private PaintJob(Sprite sprite, int width, int height, float scale, Func<PaintJob, MipChain?> work)
+    private PaintJob(Sprite sprite, int width, int height, float scale, Func<PaintJob, MipChain> work)
     {
         Sprite = sprite;
         Width = width;
@@ -38,8 +38,8 @@ internal sealed class PaintJob
 
     public bool IsDone => done.IsSet;
 
-    /// <summary>Queues <paramref name="work"/> on the thread pool; it returns the chain, or null where only the window's thread can paint the sprite.</summary>
-    public static PaintJob Start(Sprite sprite, int width, int height, float scale, Func<PaintJob, MipChain?> work)
+    /// <summary>Queues <paramref name="work"/>, which makes the chain, on the thread pool.</summary>
+    public static PaintJob Start(Sprite sprite, int width, int height, float scale, Func<PaintJob, MipChain> work)
     {
         var job = new PaintJob(sprite, width, height, scale, work);
         ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
@@ -48,13 +48,13 @@ internal sealed class PaintJob
 
     /// <summary>
     /// Waits for the job where a frame needs the sprite now, then hands over its chain (the caller
-    /// frees it) or null; a failure on the worker is thrown here, on the caller's thread.
+    /// frees it); a failure on the worker is thrown here, on the caller's thread.
     /// </summary>
-    public MipChain? Collect()
+    public MipChain Collect()
     {
         done.Wait();
         failure?.Throw();
-        var result = chain;
+        var result = chain!;
         chain = null;
         return result;
     }

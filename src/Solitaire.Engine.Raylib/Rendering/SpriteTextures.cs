@@ -9,17 +9,15 @@ namespace Solitaire.Engine.Raylib.Rendering;
 /// <summary>
 /// Each sprite painted once into its own mipmapped texture, kept for the whole run, at the size it
 /// is drawn in the view: sampling a larger texture costs every frame. It is painted at twice that
-/// size for smooth edges and halved once, so the frames sample a texture that matches the screen.
-/// A sprite later drawn much larger is painted again at that size. Sprites named ahead of the
-/// frames that draw them are read from the pixel cache or worked out on the CPU by worker threads,
-/// where they can be; the window's thread only uploads them. Only the picture is kept: the
-/// render targets' framebuffers are let go at once. Textures come out of render
-/// targets, so they are stored bottom row first (v up) and hold premultiplied alpha.
+/// size for smooth edges and halved once, on the CPU (<see cref="SpritePainting"/>), so the frames
+/// sample a texture that matches the screen. A sprite later drawn much larger is painted again at
+/// that size. Sprites named ahead of the frames that draw them are read from the pixel cache or
+/// painted by worker threads; the window's thread only uploads them. Textures are stored bottom
+/// row first (v up), as render targets store them, and hold premultiplied alpha.
 /// </summary>
-internal sealed unsafe class SpriteTextures : IDisposable
+internal sealed class SpriteTextures : IDisposable
 {
     private const float MaxScale = 2f;
-    private const float Supersample = 2f;
     private const float MinScale = 1f / 16f;
 
     // Room before a larger drawing of a sprite is worth painting it again.
@@ -27,8 +25,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private const int MaxTextureSide = 4096;
 
     private readonly Dictionary<Sprite, (Texture2D Texture, float Scale)> textures = new();
-    private readonly RaylibSpriteCanvas canvas;
-    private readonly Blending blending;
+    private readonly FontAtlas font;
 
     private readonly Dictionary<Sprite, PaintJob> jobs = new();
     private readonly SpritePixelCache? cache;
@@ -37,10 +34,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
     // Painters write text in the font found on this machine: another font is another picture.
     private readonly string fontStamp;
 
-    public SpriteTextures(FontAtlas font, Blending blending, SpritePixelCache? cache = null)
+    public SpriteTextures(FontAtlas font, SpritePixelCache? cache = null)
     {
-        canvas = new RaylibSpriteCanvas(font);
-        this.blending = blending;
+        this.font = font;
         this.cache = cache;
         fontStamp = FileStamp(font.Path);
     }
@@ -76,8 +72,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     /// <summary>
     /// Starts working a sprite out on a worker thread, at the size a command of
-    /// <paramref name="viewPixels"/> view pixels would paint it, where that can be done off the
-    /// window's thread; nothing when it is painted large enough already or under way.
+    /// <paramref name="viewPixels"/> view pixels would paint it; nothing when it is painted large
+    /// enough already or under way.
     /// </summary>
     public void Request(Sprite sprite, Vector2 viewPixels)
     {
@@ -87,21 +83,21 @@ internal sealed unsafe class SpriteTextures : IDisposable
             return;
         }
 
-        var cacheName = cache is not null && OwnsName(sprite) ? CacheName(sprite) : null;
-        if (cacheName is null && sprite.Pixels is null)
-        {
-            return;
-        }
-
         job?.Abandon();
         var (width, height) = StoredSize(sprite, wanted);
-        jobs[sprite] = PaintJob.Start(sprite, width, height, wanted, j => MakeOffThread(j, cacheName));
+        var cacheName = CacheNameOf(sprite);
+        jobs[sprite] = PaintJob.Start(sprite, width, height, wanted, j =>
+        {
+            var chain = MakeChain(j.Sprite, j.Width, j.Height, cacheName, out var fromCache);
+            j.FromCache = fromCache;
+            return chain;
+        });
     }
 
     /// <summary>
     /// True once the sprite is in place as a frame drawing it <paramref name="viewPixels"/> large
-    /// would need it: a worker's finished chain is uploaded, and what only this thread can paint is
-    /// painted now. False while a worker is still at it. Must run outside any render target.
+    /// would need it: a worker's finished chain is uploaded, and a sprite no worker has is painted
+    /// now. False while a worker is still at it.
     /// </summary>
     public bool PaintAhead(Sprite sprite, Vector2 viewPixels)
     {
@@ -153,17 +149,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         using var chain = job.Collect();
-        if (chain is null)
-        {
-            return null;
-        }
-
-        Paints++;
-        if (job.FromCache)
-        {
-            CacheReads++;
-        }
-
+        CountMade(job.FromCache);
         return (chain.Upload(), job.Scale);
     }
 
@@ -217,58 +203,50 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private static (int Width, int Height) StoredSize(Sprite sprite, float scale) =>
         (AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelWidth * scale)), AwayFromPowerOfTwo((int)MathF.Ceiling(sprite.PixelHeight * scale)));
 
-    // On a worker: the stored chain, else the CPU's painting of it (kept in the cache); null where
-    // the sprite is drawn shape by shape, which only the window's thread can do.
-    private MipChain? MakeOffThread(PaintJob job, string? cacheName)
+    private Texture2D Paint(Sprite sprite, float scale)
     {
+        var (width, height) = StoredSize(sprite, scale);
+        using var chain = MakeChain(sprite, width, height, CacheNameOf(sprite), out var fromCache);
+        CountMade(fromCache);
+        return chain.Upload();
+    }
+
+    private void CountMade(bool fromCache)
+    {
+        Paints++;
+        if (fromCache)
+        {
+            CacheReads++;
+        }
+    }
+
+    // The stored chain, else the CPU's painting of it, kept in the cache: any thread.
+    private MipChain MakeChain(Sprite sprite, int width, int height, string? cacheName, out bool fromCache)
+    {
+        fromCache = false;
         if (cacheName is not null)
         {
-            var stored = new MipChain(job.Width, job.Height);
-            if (cache!.TryRead(cacheName, job.Width, job.Height, stored.Bytes))
+            var stored = new MipChain(width, height);
+            if (cache!.TryRead(cacheName, width, height, stored.Bytes))
             {
-                job.FromCache = true;
+                fromCache = true;
                 return stored;
             }
 
             stored.Dispose();
         }
 
-        if (job.Sprite.Pixels is not { } pixels)
-        {
-            return null;
-        }
-
-        var chain = PaintPixels(pixels, job.Width, job.Height);
+        var chain = SpritePainting.Paint(sprite, width, height, font);
         if (cacheName is not null)
         {
-            cache!.Store(cacheName, job.Width, job.Height, chain.Bytes);
+            cache!.Store(cacheName, width, height, chain.Bytes);
         }
 
         return chain;
     }
 
-    private Texture2D Paint(Sprite sprite, float scale)
-    {
-        Paints++;
-        var (width, height) = StoredSize(sprite, scale);
-        if (cache is not null && OwnsName(sprite))
-        {
-            using var stored = new MipChain(width, height);
-            if (cache.TryRead(CacheName(sprite), width, height, stored.Bytes))
-            {
-                CacheReads++;
-                return stored.Upload();
-            }
-        }
-
-        using var chain = PaintChain(sprite, width, height);
-        if (cache is not null && OwnsName(sprite))
-        {
-            cache.Store(CacheName(sprite), width, height, chain.Bytes);
-        }
-
-        return chain.Upload();
-    }
+    // The cache's name for the sprite, or null where it keeps none; the window's thread only.
+    private string? CacheNameOf(Sprite sprite) => cache is not null && OwnsName(sprite) ? CacheName(sprite) : null;
 
     // The cache knows a picture by its sprite's name: two sprites of one name would show each other's.
     private bool OwnsName(Sprite sprite)
@@ -295,44 +273,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return path + ":" + file.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + file.LastWriteTimeUtc.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private MipChain PaintChain(Sprite sprite, int width, int height)
-    {
-        if (sprite.Pixels is { } pixels)
-        {
-            return PaintPixels(pixels, width, height);
-        }
-
-        var large = PaintAt(sprite, width * (int)Supersample, height * (int)Supersample);
-
-        // Bilinear samples between each 2x2 block average it: the halved picture keeps soft edges.
-        Rl.SetTextureFilter(large, TextureFilter.Bilinear);
-        Rl.SetTextureWrap(large, TextureWrap.Clamp);
-        var target = ColorTarget.Load(width, height);
-        Rl.BeginTextureMode(target);
-        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.DisableColorBlend();
-        Rl.DrawTexturePro(large, new Rectangle(0, 0, large.Width, -large.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Rl.EndTextureMode();
-        Rl.UnloadTexture(large);
-
-        Rlgl.UnloadFramebuffer(target.Id);
-        return BoxMipmaps.Build(target.Texture);
-    }
-
-    // Painted straight at the stored size: the painter smooths its own edges. Rows go in bottom
-    // first, as the render targets' textures are stored.
-    private static MipChain PaintPixels(IPixelPainter pixels, int width, int height)
-    {
-        var chain = new MipChain(width, height);
-        var data = (nint)chain.Data;
-        var stride = width * 4;
-        Parallel.For(0, height, y => pixels.PaintRow(y, width, height, new Span<byte>((byte*)data + ((long)(height - 1 - y) * stride), stride)));
-        BoxMipmaps.FillLevels(chain);
-        return chain;
-    }
-
     /// <summary>
     /// The next side that is not a power of two. Mesa's software renderer compiles a shader of its
     /// own for each mix of power-of-two and other sides it samples, a fifth of a second each at the
@@ -347,33 +287,5 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         return side;
-    }
-
-    private Texture2D PaintAt(Sprite sprite, int width, int height)
-    {
-        var target = ColorTarget.Load(width, height);
-        canvas.Begin(sprite.PixelWidth, sprite.PixelHeight, (float)width / sprite.PixelWidth);
-        Rl.BeginTextureMode(target);
-        var painted = false;
-        try
-        {
-            Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            blending.Straight();
-            sprite.Paint!(canvas);
-            painted = true;
-        }
-        finally
-        {
-            blending.End();
-            Rl.EndTextureMode();
-            if (!painted)
-            {
-                Rl.UnloadRenderTexture(target);
-            }
-        }
-
-        // Keeps the colour texture, frees the framebuffer.
-        Rlgl.UnloadFramebuffer(target.Id);
-        return target.Texture;
     }
 }

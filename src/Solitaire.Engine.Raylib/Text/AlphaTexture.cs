@@ -16,8 +16,8 @@ internal static unsafe partial class AlphaTexture
     private const int One = 1;
     private const int Red = 0x1903;
 
-    /// <summary>Uploads the alpha of a grey-and-alpha image and its mipmaps; null where the swizzle cannot be set. Window thread only.</summary>
-    public static Texture2D? Load(Image grayAlpha)
+    /// <summary>The alpha of a grey-and-alpha image and its mipmaps, one byte a texel; null for another format.</summary>
+    public static GlyphAlpha? Coverage(Image grayAlpha)
     {
         if (grayAlpha.Format != PixelFormat.UncompressedGrayAlpha || grayAlpha.Data is null)
         {
@@ -31,23 +31,32 @@ internal static unsafe partial class AlphaTexture
             pixels += (long)w * h;
         }
 
-        var alpha = (byte*)Rl.MemAlloc((uint)pixels);
+        var alpha = new byte[pixels];
         var source = (byte*)grayAlpha.Data;
-        for (var i = 0; i < pixels; i++)
+        for (var i = 0; i < alpha.Length; i++)
         {
             alpha[i] = source[(2 * i) + 1];
         }
 
-        var image = new Image
+        return new GlyphAlpha(alpha, grayAlpha.Width, grayAlpha.Height, grayAlpha.Mipmaps, smooth: true);
+    }
+
+    /// <summary>Uploads the coverage with its mipmaps; null where the swizzle cannot be set. Window thread only.</summary>
+    public static Texture2D? Load(GlyphAlpha coverage, int levels)
+    {
+        Texture2D texture;
+        fixed (byte* alpha = coverage.Bytes)
         {
-            Data = alpha,
-            Width = grayAlpha.Width,
-            Height = grayAlpha.Height,
-            Mipmaps = grayAlpha.Mipmaps,
-            Format = PixelFormat.UncompressedGrayscale,
-        };
-        var texture = Rl.LoadTextureFromImage(image);
-        Rl.UnloadImage(image);
+            var image = new Image
+            {
+                Data = alpha,
+                Width = coverage.Width,
+                Height = coverage.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedGrayscale,
+            };
+            texture = Rl.LoadTextureFromImage(image);
+        }
 
         // Raylib reads a one-channel texture as grey; here the channel is the alpha over white.
         int* swizzle = stackalloc int[] { One, One, One, Red };

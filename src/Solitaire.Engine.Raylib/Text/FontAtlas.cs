@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Solitaire.Engine.Raylib.Rendering;
 using Solitaire.Engine.Rendering;
 using Rl = Raylib_cs.Raylib;
 
@@ -28,11 +27,16 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly float capitalMiddle;
     private Font font;
 
-    private FontAtlas(Font font, bool ownsFont, string? path)
+    /// <summary>
+    /// Takes no GPU call: <paramref name="font"/>'s texture need only give the atlas size, which
+    /// <paramref name="coverage"/> holds on the CPU for painting sprites.
+    /// </summary>
+    internal FontAtlas(Font font, bool ownsFont, string? path, GlyphAlpha coverage)
     {
         this.font = font;
         this.ownsFont = ownsFont;
         Path = path;
+        Coverage = coverage;
         for (var i = 0; i < font.GlyphCount; i++)
         {
             glyphIndex.TryAdd(font.Glyphs[i].Value, i);
@@ -47,11 +51,35 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The font file in use; null for Raylib's built-in font.</summary>
     public string? Path { get; }
 
-    /// <summary>Raylib's own small font, for machines without a usable TTF.</summary>
-    public static FontAtlas BuiltIn() => new(Rl.GetFontDefault(), false, null);
+    /// <summary>The atlas's glyph coverage on the CPU, read by any thread.</summary>
+    public GlyphAlpha Coverage { get; }
+
+    /// <summary>Raylib's own small font, for machines without a usable TTF. Window thread only.</summary>
+    public static FontAtlas BuiltIn()
+    {
+        // Raylib frees the built-in font's image once uploaded: its texture is read back for the CPU.
+        var font = Rl.GetFontDefault();
+        var image = Rl.LoadImageFromTexture(font.Texture);
+        if (image.Data is null)
+        {
+            throw new InvalidOperationException("The built-in font's texture could not be read back.");
+        }
+
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        var alpha = new byte[image.Width * image.Height];
+        var source = (byte*)image.Data;
+        for (var i = 0; i < alpha.Length; i++)
+        {
+            alpha[i] = source[(2 * i) + 1];
+        }
+
+        var coverage = new GlyphAlpha(alpha, image.Width, image.Height, 1, smooth: false);
+        Rl.UnloadImage(image);
+        return new FontAtlas(font, false, null, coverage);
+    }
 
     /// <summary>Takes over a font baked by <see cref="FontBake"/>: mipmaps its texture and frees it on dispose.</summary>
-    internal static FontAtlas FromBaked(Font baked, string? path)
+    internal static FontAtlas FromBaked(Font baked, string? path, GlyphAlpha coverage)
     {
         var texture = baked.Texture;
         if (texture.Mipmaps <= 1)
@@ -61,7 +89,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         baked.Texture = texture;
-        return new FontAtlas(baked, true, path);
+        return new FontAtlas(baked, true, path, coverage);
     }
 
     /// <summary>Width of text[start..end) at <paramref name="size"/>.</summary>
@@ -83,6 +111,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// mapped to target pixels by <paramref name="layoutToTarget"/>.
     /// </summary>
     public void Draw(string text, float size, TextAlign align, Vector2 box, in Matrix3x2 layoutToTarget, in TextColors colors)
+    {
+        var batch = new BatchGlyphs(font.Texture.Id, layoutToTarget, colors);
+        LayOut(text, size, align, box, ref batch);
+    }
+
+    /// <summary>Hands each glyph of <paramref name="text"/>, laid out in a box of <paramref name="box"/> size, to <paramref name="sink"/>.</summary>
+    public void LayOut<TSink>(string text, float size, TextAlign align, Vector2 box, ref TSink sink)
+        where TSink : struct, IGlyphSink
     {
         if (text.Length == 0 || size <= 0f)
         {
@@ -118,7 +154,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             if (i == text.Length || text[i] == '\n')
             {
                 var width = MeasureLine(text, lineStart, i, size);
-                DrawLine(text, lineStart, i, size, new Vector2(AlignedLeft(align, box.X, width), lineTop), block, layoutToTarget, colors);
+                LayOutLine(text, lineStart, i, size, new Vector2(AlignedLeft(align, box.X, width), lineTop), block, ref sink);
                 lineStart = i + 1;
                 lineTop += lineHeight;
             }
@@ -184,7 +220,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         return ((advance == 0 ? font.Recs[glyph].Width : advance) * scale) + (tracking * size);
     }
 
-    private void DrawLine(string text, int start, int end, float size, Vector2 origin, Vector4 block, in Matrix3x2 toTarget, in TextColors colors)
+    private void LayOutLine<TSink>(string text, int start, int end, float size, Vector2 origin, Vector4 block, ref TSink sink)
+        where TSink : struct, IGlyphSink
     {
         var scale = size / font.BaseSize;
         var pad = font.GlyphPadding;
@@ -203,30 +240,12 @@ internal sealed unsafe class FontAtlas : IDisposable
                 var y0 = origin.Y + ((info.OffsetY - pad) * scale);
                 var x1 = x0 + ((rec.Width + (2 * pad)) * scale);
                 var y1 = y0 + ((rec.Height + (2 * pad)) * scale);
-                var u0 = (rec.X - pad) / textureWidth;
-                var v0 = (rec.Y - pad) / textureHeight;
-                var u1 = (rec.X + rec.Width + pad) / textureWidth;
-                var v1 = (rec.Y + rec.Height + pad) / textureHeight;
-                Geometry.Quad(
-                    font.Texture.Id,
-                    Vector2.Transform(new Vector2(x0, y0), toTarget),
-                    Vector2.Transform(new Vector2(x0, y1), toTarget),
-                    Vector2.Transform(new Vector2(x1, y1), toTarget),
-                    Vector2.Transform(new Vector2(x1, y0), toTarget),
-                    new Vector2(u0, v0),
-                    new Vector2(u0, v1),
-                    new Vector2(u1, v1),
-                    new Vector2(u1, v0),
-                    CornerColor(colors, block, x0, y0),
-                    CornerColor(colors, block, x0, y1),
-                    CornerColor(colors, block, x1, y1),
-                    CornerColor(colors, block, x1, y0));
+                var uv0 = new Vector2((rec.X - pad) / textureWidth, (rec.Y - pad) / textureHeight);
+                var uv1 = new Vector2((rec.X + rec.Width + pad) / textureWidth, (rec.Y + rec.Height + pad) / textureHeight);
+                sink.Glyph(new GlyphQuad(new Vector2(x0, y0), new Vector2(x1, y1), uv0, uv1, block));
             }
 
             pen += Advance(glyph, scale, size);
         }
     }
-
-    private static Raylib_cs.Color CornerColor(in TextColors colors, Vector4 block, float x, float y) =>
-        ColorBytes.Straight(colors.At((x - block.X) / block.Z, (y - block.Y) / block.W));
 }

@@ -8,7 +8,7 @@ namespace Solitaire.Engine.Raylib.Text;
 /// time that takes overlaps the window opening. The glyphs are shared out over a few threads: on
 /// one, the bake outlasted the window and held the first frame back. Only the upload needs the
 /// window's thread, mipmaps included. The glyphs' own images are freed at once: text is drawn from
-/// the atlas alone.
+/// the atlas alone, whose coverage is also kept on the CPU for painting sprites.
 /// </summary>
 internal sealed unsafe class FontBake
 {
@@ -22,6 +22,7 @@ internal sealed unsafe class FontBake
     private Rectangle* recs;
     private int count;
     private Image atlas;
+    private GlyphAlpha? coverage;
 
     private FontBake(string? preferredPath)
     {
@@ -37,7 +38,7 @@ internal sealed unsafe class FontBake
     public FontAtlas Finish()
     {
         worker.Join();
-        if (atlas.Data is null)
+        if (atlas.Data is null || coverage is null)
         {
             return FontAtlas.BuiltIn();
         }
@@ -49,11 +50,11 @@ internal sealed unsafe class FontBake
             GlyphPadding = GlyphPadding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = AlphaTexture.Load(atlas) ?? Rl.LoadTextureFromImage(atlas),
+            Texture = AlphaTexture.Load(coverage, atlas.Mipmaps) ?? Rl.LoadTextureFromImage(atlas),
         };
         Rl.UnloadImage(atlas);
         atlas = default;
-        return FontAtlas.FromBaked(font, path);
+        return FontAtlas.FromBaked(font, path, coverage);
     }
 
     /// <summary>
@@ -109,6 +110,9 @@ internal sealed unsafe class FontBake
             // Mipmaps made here, off the window's thread: the first mipmap a software renderer
             // builds for itself costs a fifth of a second or more, before the first frame.
             Rl.ImageMipmaps(ref atlas);
+
+            // The coverage stays on the CPU as well: sprites with text are painted there.
+            coverage = AlphaTexture.Coverage(atlas);
             for (var i = 0; i < count; i++)
             {
                 Rl.UnloadImage(glyphs[i].Image);

@@ -7,20 +7,13 @@ public sealed class PaintJobTests
 {
     private static readonly Sprite Picture = new("felt", 4, 2, _ => { });
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_caller_gets_the_chain_the_worker_made_or_null_where_only_the_window_can_paint(bool made)
+    [Fact]
+    public void The_caller_gets_the_chain_the_worker_made()
     {
         var worker = -1;
         var job = PaintJob.Start(Picture, 4, 2, 1f, j =>
         {
             worker = Environment.CurrentManagedThreadId;
-            if (!made)
-            {
-                return null;
-            }
-
             var chain = new MipChain(j.Width, j.Height);
             chain.Bytes.Fill(200);
             return chain;
@@ -30,12 +23,8 @@ public sealed class PaintJobTests
 
         Assert.True(job.IsDone);
         Assert.NotEqual(Environment.CurrentManagedThreadId, worker);
-        Assert.Equal(made, result is not null);
-        if (result is not null)
-        {
-            Assert.Equal((4, 2), (result.Width, result.Height));
-            Assert.All(result.Bytes.ToArray(), b => Assert.Equal(200, b));
-        }
+        Assert.Equal((4, 2), (result.Width, result.Height));
+        Assert.All(result.Bytes.ToArray(), b => Assert.Equal(200, b));
     }
 
     [Fact]
