@@ -113,9 +113,9 @@ public sealed class CpuSpriteCanvasTests
 
     private static uint[] Painted(Action<ISpriteCanvas> paint)
     {
-        var pixels = new CanvasPixels(Side, Side);
+        using var pixels = new CanvasPixels(Side, Side);
         paint(new CpuSpriteCanvas(Side, Side, 1f, pixels, null));
-        return pixels.Texels;
+        return pixels.Texels.ToArray();
     }
 
     private static uint Texel(uint[] texels, int x, int y) => texels[(y * Side) + x];

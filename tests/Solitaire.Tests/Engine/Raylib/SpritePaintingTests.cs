@@ -52,7 +52,7 @@ public sealed unsafe class SpritePaintingTests
 
             // Taken as a baked font (set without the built-in font's extra tracking), never disposed: the tables are freed here.
             var atlas = new FontAtlas(font, true, null, new GlyphAlpha(alpha, 16, 16, 1, smooth: true));
-            var pixels = new CanvasPixels(32, 32);
+            using var pixels = new CanvasPixels(32, 32);
             new CpuSpriteCanvas(32, 32, 1f, pixels, atlas).TextCentered("A", 16f, 16f, 16f, EngineColor.Black);
 
             // Centred across on its advance (pen from 8 to 24), down on its capital's middle.
