@@ -398,8 +398,8 @@ public sealed class RaylibBackend : IHostBackend
         Rl.CloseWindow();
     }
 
-    // What a scene's start used is free once its painting stops: the render targets the sprites went
-    // through (glibc would keep their pages) and the objects it built (the collector would keep its
+    // What a scene's start used is free once its painting stops: the pictures the sprites were
+    // painted on and their uploads (glibc would keep their pages) and the objects it built (the collector would keep its
     // regions committed). A full collection of this small heap takes a few milliseconds.
     private void TrimWhenPaintingStopped(bool drawn)
     {

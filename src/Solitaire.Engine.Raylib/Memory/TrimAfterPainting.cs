@@ -3,8 +3,8 @@ namespace Solitaire.Engine.Raylib.Memory;
 /// <summary>
 /// Says when to hand free memory back: once sprite painting has been quiet for a while, on a frame
 /// where nothing is drawn, so the few milliseconds it takes never hold up a moving picture. A new
-/// scene paints its sprites over its first frames, each through render targets four times the size
-/// of the texture kept, and builds its objects; when that stops, what they used is free.
+/// scene paints its sprites over its first frames, each on a picture four times the size of the
+/// texture kept before it is uploaded, and builds its objects; when that stops, what they used is free.
 /// </summary>
 internal sealed class TrimAfterPainting
 {

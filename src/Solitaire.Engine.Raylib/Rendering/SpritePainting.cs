@@ -24,7 +24,7 @@ internal static unsafe class SpritePainting
             }
             else
             {
-                var large = new CanvasPixels(width * Supersample, height * Supersample);
+                using var large = new CanvasPixels(width * Supersample, height * Supersample);
                 sprite.Paint!(new CpuSpriteCanvas(sprite.PixelWidth, sprite.PixelHeight, (float)large.Width / sprite.PixelWidth, large, font));
                 Halve(large, chain);
             }
