@@ -13,6 +13,10 @@ internal static unsafe class SpritePainting
 {
     private const int Supersample = 2;
 
+    /// <summary>
+    /// The sprite's picture at <paramref name="width"/> x <paramref name="height"/> texels with its
+    /// mipmaps, the caller's to dispose. Without a font its text is left out.
+    /// </summary>
     public static MipChain Paint(Sprite sprite, int width, int height, FontAtlas? font)
     {
         var chain = new MipChain(width, height);
