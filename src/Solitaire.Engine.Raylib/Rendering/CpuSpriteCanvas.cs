@@ -17,6 +17,9 @@ internal sealed class CpuSpriteCanvas : ISpriteCanvas
     private readonly CanvasPixels pixels;
     private readonly FontAtlas? font;
 
+    // Scratch for one polygon at a time: a canvas paints one sprite on one thread.
+    private PolygonEdge[] edges = new PolygonEdge[8];
+
     public CpuSpriteCanvas(int width, int height, float scale, CanvasPixels pixels, FontAtlas? font)
     {
         Width = width;
@@ -223,36 +226,46 @@ internal sealed class CpuSpriteCanvas : ISpriteCanvas
             return;
         }
 
+        // Each edge once as where it starts down the rows and how far it leans, from its upper end
+        // either way round, so two shapes sharing an edge meet on the same texel and leave no seam.
+        if (edges.Length < points.Length)
+        {
+            edges = new PolygonEdge[points.Length];
+        }
+
+        var count = 0;
         var top = float.MaxValue;
         var bottom = float.MinValue;
+        var previous = points[^1] * Scale;
         for (var i = 0; i < points.Length; i++)
         {
-            top = MathF.Min(top, points[i].Y * Scale);
-            bottom = MathF.Max(bottom, points[i].Y * Scale);
+            var next = points[i] * Scale;
+            top = MathF.Min(top, next.Y);
+            bottom = MathF.Max(bottom, next.Y);
+            if (previous.Y != next.Y)
+            {
+                var (upper, lower) = previous.Y < next.Y ? (previous, next) : (next, previous);
+                edges[count++] = new PolygonEdge(upper.Y, lower.Y, upper.X, (lower.X - upper.X) / (lower.Y - upper.Y));
+            }
+
+            previous = next;
         }
 
         var (first, end) = pixels.Rows(top, bottom);
+        var crossing = edges.AsSpan(0, count);
         for (var row = first; row < end; row++)
         {
             var centre = row + 0.5f;
             var left = float.MaxValue;
             var right = float.MinValue;
-            var previous = points[^1] * Scale;
-            for (var i = 0; i < points.Length; i++)
+            foreach (ref readonly var edge in crossing)
             {
-                var next = points[i] * Scale;
-
-                // Worked out from the upper end either way round, so two shapes sharing an edge
-                // meet on the same texel and leave no seam.
-                var (upper, lower) = previous.Y <= next.Y ? (previous, next) : (next, previous);
-                if (centre >= upper.Y && centre < lower.Y)
+                if (centre >= edge.Top && centre < edge.Bottom)
                 {
-                    var at = upper.X + ((centre - upper.Y) * (lower.X - upper.X) / (lower.Y - upper.Y));
+                    var at = edge.X + ((centre - edge.Top) * edge.Slope);
                     left = MathF.Min(left, at);
                     right = MathF.Max(right, at);
                 }
-
-                previous = next;
             }
 
             if (right > left)

@@ -13,6 +13,10 @@ internal static unsafe class SpritePainting
 {
     private const int Supersample = 2;
 
+    /// <summary>
+    /// The sprite's picture at <paramref name="width"/> x <paramref name="height"/> texels with its
+    /// mipmaps, the caller's to dispose. Without a font its text is left out.
+    /// </summary>
     public static MipChain Paint(Sprite sprite, int width, int height, FontAtlas? font)
     {
         var chain = new MipChain(width, height);
@@ -48,21 +52,26 @@ internal static unsafe class SpritePainting
         Parallel.For(0, height, y => rows.PaintRow(y, width, height, new Span<byte>((byte*)data + ((long)(height - 1 - y) * stride), stride)));
     }
 
-    // Each stored texel the average of its 2x2 block, turned bottom row first.
+    // Each stored texel the average of its 2x2 block, turned bottom row first. Two channels at a
+    // time in 16-bit lanes of a 32-bit word: four bytes summed fit in a lane.
     private static void Halve(CanvasPixels large, MipChain chain)
     {
+        const uint Lanes = 0x00FF00FFu;
+        const uint Rounding = 0x00020002u;
         int width = chain.Width, height = chain.Height;
         fixed (uint* source = large.Texels)
         {
             for (var y = 0; y < height; y++)
             {
-                var row0 = (byte*)(source + ((long)2 * y * large.Width));
-                var row1 = row0 + (large.Width * 4);
-                var output = chain.Data + ((long)(height - 1 - y) * width * 4);
-                for (var i = 0; i < width * 4; i++)
+                var row0 = source + ((long)2 * y * large.Width);
+                var row1 = row0 + large.Width;
+                var output = (uint*)chain.Data + ((long)(height - 1 - y) * width);
+                for (var x = 0; x < width; x++)
                 {
-                    var x = ((i >> 2) << 3) + (i & 3);
-                    output[i] = (byte)((row0[x] + row0[x + 4] + row1[x] + row1[x + 4] + 2) >> 2);
+                    uint a = row0[2 * x], b = row0[(2 * x) + 1], c = row1[2 * x], d = row1[(2 * x) + 1];
+                    var redBlue = (a & Lanes) + (b & Lanes) + (c & Lanes) + (d & Lanes) + Rounding;
+                    var greenAlpha = ((a >> 8) & Lanes) + ((b >> 8) & Lanes) + ((c >> 8) & Lanes) + ((d >> 8) & Lanes) + Rounding;
+                    output[x] = ((redBlue >> 2) & Lanes) | (((greenAlpha >> 2) & Lanes) << 8);
                 }
             }
         }

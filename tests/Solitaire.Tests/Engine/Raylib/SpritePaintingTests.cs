@@ -21,6 +21,7 @@ public sealed unsafe class SpritePaintingTests
         // Top rows of the picture are the last rows stored.
         Assert.Equal(255, Alpha(chain, 0, 3));
         Assert.Equal(128, Alpha(chain, 1, 3));
+        Assert.Equal([128, 128, 128, 128], chain.Bytes.Slice(((3 * 4) + 1) * 4, 4).ToArray());
         Assert.Equal(0, Alpha(chain, 2, 3));
         Assert.Equal(128, Alpha(chain, 1, 2));
         Assert.Equal(0, Alpha(chain, 0, 1));
