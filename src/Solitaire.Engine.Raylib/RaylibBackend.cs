@@ -215,7 +215,7 @@ public sealed class RaylibBackend : IHostBackend
         var first = Math.Max(cover, 0);
         var firstCovers = cover >= 0;
 
-        // Painting switches render targets, so it happens before the frame's target is bound.
+        // New textures go up before the frame is drawn.
         sprites.PaintMissing(frame, first, SpritePaintList.WorldPixelsPerUnit(camera?.OrthographicSize ?? 5f, logicalHeight));
         var box = CurrentLetterbox();
 

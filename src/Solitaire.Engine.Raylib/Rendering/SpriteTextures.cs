@@ -51,7 +51,7 @@ internal sealed class SpriteTextures : IDisposable
 
     /// <summary>
     /// Paints every sprite of the frame from command <paramref name="first"/> on not seen before, or
-    /// drawn larger than it was painted; must run outside any render target.
+    /// drawn larger than it was painted, before the frame is drawn.
     /// <paramref name="worldPixelsPerUnit"/> is the view's pixels per world unit; screen space is one
     /// view pixel per unit.
     /// </summary>
