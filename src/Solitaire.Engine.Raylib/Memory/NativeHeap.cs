@@ -15,7 +15,7 @@ public static partial class NativeHeap
     private const int MmapThresholdOption = -3;
     private const int ArenaMaxOption = -8;
 
-    // Blocks from this size on (render targets of painted sprites, the font atlas) are mapped on their
+    // Blocks from this size on (large textures, the view target, the font atlas) are mapped on their
     // own, so freeing one returns its pages at once.
     private const int MmapThreshold = 1024 * 1024;
 

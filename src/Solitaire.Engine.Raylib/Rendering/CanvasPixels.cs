@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Solitaire.Engine.Raylib.Memory;
 using System.Runtime.Intrinsics;
 
 namespace Solitaire.Engine.Raylib.Rendering;
@@ -17,7 +18,7 @@ internal sealed unsafe class CanvasPixels : IDisposable
     {
         Width = width;
         Height = height;
-        texels = (uint*)NativeMemory.AllocZeroed((nuint)width * (nuint)height, sizeof(uint));
+        texels = (uint*)PictureMemory.Allocate((nuint)width * (nuint)height * sizeof(uint));
     }
 
     public int Width { get; }
@@ -61,7 +62,7 @@ internal sealed unsafe class CanvasPixels : IDisposable
 
     public void Dispose()
     {
-        NativeMemory.Free(texels);
+        PictureMemory.Free(texels, (nuint)Width * (nuint)Height * sizeof(uint));
         texels = null;
     }
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Solitaire.Engine.Raylib.Memory;
 using Rl = Raylib_cs.Raylib;
 
 namespace Solitaire.Engine.Raylib.Rendering;
@@ -29,7 +30,7 @@ internal sealed unsafe class MipChain : IDisposable
         }
 
         Length = bytes;
-        data = (byte*)Rl.MemAlloc((uint)bytes);
+        data = (byte*)PictureMemory.Allocate((nuint)bytes);
     }
 
     public int Width { get; }
@@ -58,7 +59,7 @@ internal sealed unsafe class MipChain : IDisposable
     {
         if (data is not null)
         {
-            Rl.MemFree(data);
+            PictureMemory.Free(data, (nuint)Length);
             data = null;
         }
     }
