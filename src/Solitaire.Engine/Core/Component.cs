@@ -107,23 +107,118 @@ public abstract class Component
     {
     }
 
-    internal void CallAwake() => Awake();
+    internal void CallAwake()
+    {
+        try
+        {
+            Awake();
+        }
+        catch (Exception e)
+        {
+            Report(nameof(Awake), e);
+        }
+    }
 
-    internal void CallOnEnable() => OnEnable();
+    internal void CallOnEnable()
+    {
+        try
+        {
+            OnEnable();
+        }
+        catch (Exception e)
+        {
+            Report(nameof(OnEnable), e);
+        }
+    }
 
-    internal void CallStart() => Start();
+    internal void CallStart()
+    {
+        try
+        {
+            Start();
+        }
+        catch (Exception e)
+        {
+            Report(nameof(Start), e);
+        }
+    }
 
-    internal void CallUpdate() => Update();
+    internal void CallUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            Report(nameof(Update), e);
+        }
+    }
 
-    internal void CallLateUpdate() => LateUpdate();
+    internal void CallLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            Report(nameof(LateUpdate), e);
+        }
+    }
 
-    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDisable()
+    {
+        try
+        {
+            OnDisable();
+        }
+        catch (Exception e)
+        {
+            Report(nameof(OnDisable), e);
+        }
+    }
 
-    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnDestroy()
+    {
+        try
+        {
+            OnDestroy();
+        }
+        catch (Exception e)
+        {
+            Report(nameof(OnDestroy), e);
+        }
+    }
 
-    internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallOnApplicationPause(bool paused)
+    {
+        try
+        {
+            OnApplicationPause(paused);
+        }
+        catch (Exception e)
+        {
+            Report(nameof(OnApplicationPause), e);
+        }
+    }
 
-    internal void CallOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
+    internal void CallOnApplicationFocus(bool focused)
+    {
+        try
+        {
+            OnApplicationFocus(focused);
+        }
+        catch (Exception e)
+        {
+            Report(nameof(OnApplicationFocus), e);
+        }
+    }
+
+    // One component's fault is logged and the frame goes on for every other one, as a player expects
+    // of a game that keeps running.
+    private void Report(string callback, Exception e) =>
+        Host.Log.Error($"{GetType().Name}.{callback} on '{GameObject.Name}' failed: {e}");
 
     internal void Attach(GameObject owner)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Logging;
 
 namespace Solitaire.Tests.Engine.Core;
 
@@ -29,6 +30,31 @@ public class ComponentLifecycleTests
         h.Frame();
         Assert.Equal(new[] { "OnDisable", "OnEnable", "Pause:True", "Update", "LateUpdate", "OnDisable", "OnDestroy" }, calls);
         Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_component_that_throws_is_logged_and_every_other_one_goes_on()
+    {
+        using var h = new HeadlessHost();
+        var calls = new List<string>();
+        var scene = h.Host.Scenes.Active;
+        scene.CreateObject("broken").AddComponent(new Throwing());
+        scene.CreateObject("thing").AddComponent(new CallRecorder { Calls = calls });
+
+        h.Frame();
+        h.Frame();
+
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate" }, calls);
+        var errors = h.Host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Contains(errors, m => m.StartsWith("Throwing.Awake on 'broken' failed: System.InvalidOperationException: awake broke", StringComparison.Ordinal));
+        Assert.Equal(2, errors.Count(m => m.StartsWith("Throwing.Update on 'broken' failed", StringComparison.Ordinal)));
+    }
+
+    private sealed class Throwing : Component
+    {
+        protected override void Awake() => throw new InvalidOperationException("awake broke");
+
+        protected override void Update() => throw new InvalidOperationException("update broke");
     }
 
     [Fact]
