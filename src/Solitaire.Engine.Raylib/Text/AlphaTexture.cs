@@ -42,7 +42,7 @@ internal static unsafe partial class AlphaTexture
     }
 
     /// <summary>Uploads the coverage with its mipmaps; null where the swizzle cannot be set. Window thread only.</summary>
-    public static Texture2D? Load(GlyphAlpha coverage, int levels)
+    public static Texture2D? Load(GlyphAlpha coverage)
     {
         Texture2D texture;
         fixed (byte* alpha = coverage.Bytes)
@@ -52,7 +52,7 @@ internal static unsafe partial class AlphaTexture
                 Data = alpha,
                 Width = coverage.Width,
                 Height = coverage.Height,
-                Mipmaps = levels,
+                Mipmaps = coverage.Levels,
                 Format = PixelFormat.UncompressedGrayscale,
             };
             texture = Rl.LoadTextureFromImage(image);

@@ -50,7 +50,7 @@ internal sealed unsafe class FontBake
             GlyphPadding = GlyphPadding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = AlphaTexture.Load(coverage, atlas.Mipmaps) ?? Rl.LoadTextureFromImage(atlas),
+            Texture = AlphaTexture.Load(coverage) ?? Rl.LoadTextureFromImage(atlas),
         };
         Rl.UnloadImage(atlas);
         atlas = default;

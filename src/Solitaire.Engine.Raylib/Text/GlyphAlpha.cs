@@ -36,6 +36,8 @@ internal sealed class GlyphAlpha
         }
     }
 
+    public int Levels => offsets.Length;
+
     public int Width => widths[0];
 
     public int Height => heights[0];

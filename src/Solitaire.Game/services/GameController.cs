@@ -34,8 +34,8 @@ public sealed class GameController : Component
     private readonly WaitForSeconds toastWait = new(ToastEverySeconds);
 
     /// <summary>
-    /// The scene the start-up will load, read from the saved game as <see cref="StartGameplay"/> will
-    /// read it: its sprites are painted while the services start, and its load goes on from there.
+    /// The scene the start-up loads, read from the saved game: "Level" before the first session,
+    /// else the map of the saved level. Its sprites are painted while the services start.
     /// </summary>
     public string ExpectedFirstScene() =>
         TarvolinGamesFirestorePlayerPrefs.GetInt(InitializationController.NumberOfSessionsKey, 0) == 0
@@ -57,7 +57,7 @@ public sealed class GameController : Component
             TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, GameplayEventSentKey, 1);
         }
 
-        var scene = numberOfSession == 0 ? GameScenes.Level : playerProgressSO.GetCurrentMap();
+        var scene = ExpectedFirstScene();
         Host.Log.Info("Start-up goes on to " + scene);
         asyncOperation = Host.Scenes.LoadSceneAsync(scene);
         asyncOperation.AllowSceneActivation = false;
