@@ -68,6 +68,7 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         SoftwareGlThreads = Rendering.SoftwareGlThreads.Apply(options.SoftwareGlThreads);
+        Input.ComposeTable.Apply();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);

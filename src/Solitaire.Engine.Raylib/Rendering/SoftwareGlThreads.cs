@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Solitaire.Engine.Raylib.Rendering;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Solitaire.Engine.Raylib.Rendering;
 /// count from the environment when the GL context is made, so the count is set just before, only
 /// where no GPU render node exists (or software GL is forced) and the player has not chosen one.
 /// </summary>
-internal static partial class SoftwareGlThreads
+internal static class SoftwareGlThreads
 {
     public const string Variable = "LP_NUM_THREADS";
 
@@ -37,8 +35,7 @@ internal static partial class SoftwareGlThreads
         var count = Choose(Environment.GetEnvironmentVariable, HasRenderNode(), threads);
         if (count is { } n)
         {
-            // Environment.SetEnvironmentVariable changes only the runtime's copy, not the C library's.
-            _ = SetEnv(Variable, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            NativeEnvironment.Set(Variable, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         return count;
@@ -62,7 +59,4 @@ internal static partial class SoftwareGlThreads
             return false;
         }
     }
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string name, string value, int overwrite);
 }
