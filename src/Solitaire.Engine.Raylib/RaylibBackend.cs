@@ -40,6 +40,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly Blending blending;
     private readonly SpriteTextures sprites;
     private readonly FrameRenderer renderer;
+    private readonly ShaderWarmUp warmUp;
     private readonly bool buttonsHooked;
     private readonly PresentRegions presents;
     private readonly CommandBounds bounds = new();
@@ -96,11 +97,21 @@ public sealed class RaylibBackend : IHostBackend
         blending = new Blending();
         sprites = new SpriteTextures(font, options.SpriteCache);
         renderer = new FrameRenderer(sprites, font, blending);
+        warmUp = new ShaderWarmUp(blending, font);
         hasTexture = sprite => sprites.TextureOf(sprite) != 0;
         audio = new RaylibAudio(options.EnableAudio);
     }
 
     public IAudioOutput Audio => audio;
+
+    public void StartPainting(SpritePaintList sprites)
+    {
+        for (var i = sprites.Painted; i < sprites.Count; i++)
+        {
+            var (sprite, viewPixels) = sprites[i];
+            this.sprites.Request(sprite, viewPixels);
+        }
+    }
 
     /// <summary>Starts the slow part of opening a window (baking the font) ahead of it, on another thread.</summary>
     public static void Prepare(RaylibBackendOptions options) => Interlocked.CompareExchange(ref earlyFont, FontBake.Start(options.FontPath), null);
@@ -173,6 +184,7 @@ public sealed class RaylibBackend : IHostBackend
 
     public void SkipRender()
     {
+        warmUp.Run();
         Rl.PollInputEvents();
         TrimWhenPaintingStopped(drawn: false);
     }
@@ -181,12 +193,7 @@ public sealed class RaylibBackend : IHostBackend
     {
         // Every sprite is started on the workers at once; the window's thread uploads them in
         // turn as they are done, within the frame's budget.
-        for (var i = sprites.Painted; i < sprites.Count; i++)
-        {
-            var (sprite, viewPixels) = sprites[i];
-            this.sprites.Request(sprite, viewPixels);
-        }
-
+        StartPainting(sprites);
         paintAheadTime.Restart();
         while (!sprites.IsDone && paintAheadTime.Elapsed < PaintAheadBudget)
         {

@@ -147,6 +147,12 @@ public sealed class GameHost : IDisposable
             Routines.StepEndOfFrame();
             RunEndOfFrameQueue();
             Scenes.Step();
+
+            // Answers that came in during the frame are acted on before the wait for the next one,
+            // so a chain of quick service calls does not cost a frame a step; what they ask to be
+            // painted is started at once.
+            MainThread.Drain();
+            Scenes.StartPainting(Backend);
             Lifecycle.Compact();
         }
         finally

@@ -71,6 +71,11 @@ public sealed class HeadlessBackend : IHostBackend
         }
     }
 
+    /// <summary>A headless frame paints in <see cref="PaintAhead"/>; there are no workers to start.</summary>
+    public void StartPainting(SpritePaintList sprites)
+    {
+    }
+
     public void Render(DrawList frame, Camera? camera, FrameDamage damage)
     {
         damage.CopyTo(LastDamage);

@@ -36,6 +36,13 @@ public interface IHostBackend : IDisposable
     /// </summary>
     void PaintAhead(SpritePaintList sprites);
 
+    /// <summary>
+    /// Where sprites are painted on worker threads, starts every sprite of <paramref name="sprites"/>
+    /// not yet painted or under way, and marks none: called at the end of the frame that asked for
+    /// them, so the workers need not wait for the next frame to be drawn.
+    /// </summary>
+    void StartPainting(SpritePaintList sprites);
+
     /// <summary>Writes the last drawn frame as a PNG; false where nothing can be captured.</summary>
     bool SaveScreenshot(string path);
 }

@@ -129,6 +129,26 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Starts every sprite a load or a scene painted ahead still waits for; runs at the very end of a frame.</summary>
+    internal void StartPainting(IHostBackend backend)
+    {
+        foreach (var load in loads)
+        {
+            if (load.Sprites is { IsDone: false } sprites)
+            {
+                backend.StartPainting(sprites);
+            }
+        }
+
+        foreach (var sprites in early.Values)
+        {
+            if (!sprites.IsDone)
+            {
+                backend.StartPainting(sprites);
+            }
+        }
+    }
+
     /// <summary>Advances loads; runs at the end of a frame.</summary>
     internal void Step()
     {

@@ -4,7 +4,7 @@ namespace Solitaire.Engine.Threading;
 
 /// <summary>
 /// Work posted from any thread, run on the main thread when the host drains it
-/// at the start of a frame. Installed as the main thread's synchronization context,
+/// at the start and at the end of a frame. Installed as the main thread's synchronization context,
 /// so an <c>await</c> in game code continues on the main thread.
 /// </summary>
 public sealed class MainThreadQueue : SynchronizationContext

@@ -35,14 +35,13 @@ public sealed class GameController : Component
 
     /// <summary>
     /// The scene the start-up loads, read from the saved game: "Level" before the first session,
-    /// else the map of the saved level. Its sprites are painted while the services start.
+    /// else the map of the saved level. Its sprites are painted from the boot scene on, while the
+    /// loading screen comes in and the services start.
     /// </summary>
-    public string ExpectedFirstScene() =>
+    public static string ExpectedFirstScene() =>
         TarvolinGamesFirestorePlayerPrefs.GetInt(InitializationController.NumberOfSessionsKey, 0) == 0
             ? GameScenes.Level
             : PlayerProgressSO.MapOf(TarvolinGamesFirestorePlayerPrefs.GetInt(PlayerProgressSO.CurrentLevelKey, 1));
-
-    protected override void Awake() => Host.Scenes.PaintAheadOf(ExpectedFirstScene());
 
     public void ShowNativeToastMessage(string message) => Host.Services.Find<IToastService>()?.Show(message);
 

@@ -6,7 +6,10 @@ using Solitaire.Game.Ui;
 
 namespace Solitaire.Game.Services;
 
-/// <summary>The boot scene's one component: sets the frame rate, keeps the screen awake and brings in the loading scene.</summary>
+/// <summary>
+/// The boot scene's one component: sets the frame rate, keeps the screen awake and brings in the
+/// loading scene; the first game scene's sprites are painted from here on, after the loading scene's.
+/// </summary>
 public sealed class SplashController : Component
 {
     public SceneLoadOperation? asyncOperation;
@@ -17,6 +20,7 @@ public sealed class SplashController : Component
         Host.KeepScreenAwake = true;
         asyncOperation = Host.Scenes.LoadSceneAsync(GameScenes.LoadingSplash);
         asyncOperation.AllowSceneActivation = false;
+        Host.Scenes.PaintAheadOf(GameController.ExpectedFirstScene());
         StartRoutine(ActivateWhenLoaded(asyncOperation));
     }
 
