@@ -53,6 +53,9 @@ public sealed class RaylibBackend : IHostBackend
     private bool disposed;
     private bool drawnDirect;
     private static FontBake? earlyFont;
+    private static readonly Lock EnvironmentLock = new();
+    private static bool environmentSet;
+    private static int? softwareGlThreadsSet;
 
     public RaylibBackend(RaylibBackendOptions? options = null)
     {
@@ -68,8 +71,7 @@ public sealed class RaylibBackend : IHostBackend
             throw new InvalidOperationException("Could not open a window: no display (neither DISPLAY nor WAYLAND_DISPLAY is set).");
         }
 
-        SoftwareGlThreads = Rendering.SoftwareGlThreads.Apply(options.SoftwareGlThreads);
-        Input.ComposeTable.Apply();
+        SoftwareGlThreads = SetNativeEnvironment(options);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
@@ -114,7 +116,31 @@ public sealed class RaylibBackend : IHostBackend
     }
 
     /// <summary>Starts the slow part of opening a window (baking the font) ahead of it, on another thread.</summary>
-    public static void Prepare(RaylibBackendOptions options) => Interlocked.CompareExchange(ref earlyFont, FontBake.Start(options.FontPath), null);
+    public static void Prepare(RaylibBackendOptions options)
+    {
+        SetNativeEnvironment(options);
+        Interlocked.CompareExchange(ref earlyFont, FontBake.Start(options.FontPath), null);
+    }
+
+    /// <summary>
+    /// Sets what Mesa and Xlib read from the environment as the window opens, once per process:
+    /// best before any other thread starts, as a thread reading the environment while it is changed
+    /// can read freed memory. Returns the software rasteriser's thread count that was set.
+    /// </summary>
+    private static int? SetNativeEnvironment(RaylibBackendOptions options)
+    {
+        lock (EnvironmentLock)
+        {
+            if (!environmentSet)
+            {
+                softwareGlThreadsSet = Rendering.SoftwareGlThreads.Apply(options.SoftwareGlThreads);
+                Input.ComposeTable.Apply();
+                environmentSet = true;
+            }
+
+            return softwareGlThreadsSet;
+        }
+    }
 
     public bool CloseRequested => Rl.WindowShouldClose();
 

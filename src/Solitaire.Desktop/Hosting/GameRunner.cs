@@ -26,6 +26,7 @@ internal static class GameRunner
 
         // The slow parts of start-up run beside the rest from the first moment: the boards are read
         // while the paths are checked, the font is baked and the services open while the window appears.
+        // Preparing the window comes first, as it sets the environment the native libraries read.
         var windowOptions = new RaylibBackendOptions { Title = WindowTitle };
         if (!options.Headless)
         {
