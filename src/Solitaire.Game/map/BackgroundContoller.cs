@@ -73,9 +73,13 @@ public sealed class BackgroundContoller : Component
     };
 
     /// <summary>The remote order of background names, one per band, the default where it has too few.</summary>
-    public static List<string> RemoteOrder(string defaultName, int count)
+    public static List<string> RemoteOrder(string defaultName, int count) =>
+        OrderOf(TarvolinGamesFirebaseRemoteConfig.GetValue(BackgroundsOrderKey).StringValue, defaultName, count);
+
+    /// <summary>The backgrounds by band in an order as the remote value gives it, padded with <paramref name="defaultName"/>.</summary>
+    public static List<string> OrderOf(string order, string defaultName, int count)
     {
-        var pieces = new List<string>(TarvolinGamesFirebaseRemoteConfig.GetValue(BackgroundsOrderKey).StringValue.Split(';'));
+        var pieces = new List<string>(order.Split(';'));
         while (pieces.Count < count)
         {
             pieces.Add(defaultName);

@@ -5,7 +5,9 @@ using Solitaire.Engine.Screen;
 using Solitaire.Game.Art;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Map;
+using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
+using Solitaire.Platform.RemoteConfig;
 
 namespace Solitaire.Game.Scenes;
 
@@ -30,12 +32,10 @@ public static class FirstSprites
 
         // The table shows its band's background over the plain felt, which is then never seen; past
         // level 100 the background is drawn at random as the level starts, so none is named.
-        // Painted ahead of the start-up's remote configuration, which orders the backgrounds, the
-        // band's is left to the load.
         var band = BackgroundContoller.BandOf(host.Services.Get<PlayerProgressSO>().currentLevel);
-        if (band >= 0 && TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance is not null)
+        if (band >= 0 && BackgroundsOrder(host) is { } order)
         {
-            var name = BackgroundContoller.RemoteOrder(BackgroundContoller.DefaultBackgroundName, BackgroundContoller.NumberOfBackgrounds)[band];
+            var name = BackgroundContoller.OrderOf(order, BackgroundContoller.DefaultBackgroundName, BackgroundContoller.NumberOfBackgrounds)[band];
             World(list, host.Services.Get<TableBackgrounds>().Find(name) ?? art.TableBackground);
         }
 
@@ -68,6 +68,23 @@ public static class FirstSprites
         {
             World(list, art.Suit(suit));
         }
+    }
+
+    /// <summary>
+    /// The remote order of the backgrounds once remote configuration has started. Before, it is the
+    /// shipped default where no source is configured, as nothing can change it then; where one is,
+    /// the order is not known yet and the load paints the band's background.
+    /// </summary>
+    private static string? BackgroundsOrder(GameHost host)
+    {
+        if (TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance is not null)
+        {
+            return TarvolinGamesFirebaseRemoteConfig.GetValue(BackgroundContoller.BackgroundsOrderKey).StringValue;
+        }
+
+        return host.Services.Find<IRemoteConfigService>() is { HasSource: false }
+            ? RemoteConfigDefaultsFile.ReadText(RemoteConfigDefaultsFile.ShippedPath, BackgroundContoller.BackgroundsOrderKey)
+            : null;
     }
 
     /// <summary>The sea, the map's islands and path, the token, the play button, the top bar and the clouds.</summary>

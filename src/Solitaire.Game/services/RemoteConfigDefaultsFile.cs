@@ -42,6 +42,25 @@ public static class RemoteConfigDefaultsFile
         }
     }
 
+    /// <summary>One text default read straight from the file, before remote configuration starts; null where the file or the key cannot be read.</summary>
+    public static string? ReadText(string path, string key)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty(key, out var value)
+                && value.ValueKind == JsonValueKind.String
+                ? value.GetString()
+                : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            // The start-up reads the file again and reports it.
+            return null;
+        }
+    }
+
     private static void Add(TarvolinGamesFirebaseRemoteConfig component, JsonProperty entry, string path, Log log)
     {
         var value = entry.Value;

@@ -51,4 +51,25 @@ public sealed class FirstScenePaintAheadTests
         rig.Run(2.0, () => paintedLate.AddRange(rig.Headless.Backend.PaintedInLastFrame));
         Assert.Empty(paintedLate);
     }
+
+    [Theory]
+    [InlineData(false, true)] // nothing can change the shipped order: the band's table is painted ahead
+    [InlineData(true, false)] // a fetch may reorder the tables: the load paints the band's one
+    public void The_first_levels_table_is_painted_ahead_only_where_no_remote_source_can_reorder_it(bool hasSource, bool paintedAhead)
+    {
+        using var rig = new StartUpRig();
+        rig.Remote.HasSource = hasSource;
+        var beforeTheLoad = new List<string>();
+
+        rig.Start();
+        rig.Until(() => rig.GameController?.asyncOperation is not null, 10, () =>
+        {
+            beforeTheLoad.Clear();
+            beforeTheLoad.AddRange(rig.Headless.Backend.PaintedAhead);
+        });
+
+        // Level 1 is in the first band, which the shipped order gives the first day table.
+        Assert.Equal(paintedAhead, beforeTheLoad.Contains("table_BackgroundDay1"));
+    }
 }
+
