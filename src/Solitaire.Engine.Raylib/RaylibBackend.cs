@@ -40,7 +40,6 @@ public sealed class RaylibBackend : IHostBackend
     private readonly Blending blending;
     private readonly SpriteTextures sprites;
     private readonly FrameRenderer renderer;
-    private readonly ShaderWarmUp warmUp;
     private readonly bool buttonsHooked;
     private readonly PresentRegions presents;
     private readonly CommandBounds bounds = new();
@@ -99,7 +98,6 @@ public sealed class RaylibBackend : IHostBackend
         blending = new Blending();
         sprites = new SpriteTextures(font, options.SpriteCache);
         renderer = new FrameRenderer(sprites, font, blending);
-        warmUp = new ShaderWarmUp(blending, font);
         hasTexture = sprite => sprites.TextureOf(sprite) != 0;
         audio = new RaylibAudio(options.EnableAudio);
     }
@@ -210,7 +208,6 @@ public sealed class RaylibBackend : IHostBackend
 
     public void SkipRender()
     {
-        warmUp.Run();
         Rl.PollInputEvents();
         TrimWhenPaintingStopped(drawn: false);
     }
