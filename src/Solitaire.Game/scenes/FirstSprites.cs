@@ -35,8 +35,7 @@ public static class FirstSprites
         var band = BackgroundContoller.BandOf(host.Services.Get<PlayerProgressSO>().currentLevel);
         if (band >= 0 && BackgroundsOrder(host) is { } order)
         {
-            var name = BackgroundContoller.OrderOf(order, BackgroundContoller.DefaultBackgroundName, BackgroundContoller.NumberOfBackgrounds)[band];
-            World(list, host.Services.Get<TableBackgrounds>().Find(name) ?? art.TableBackground);
+            World(list, host.Services.Get<TableBackgrounds>().Find(order[band]) ?? art.TableBackground);
         }
 
         World(list, levelArt.Slot);
@@ -75,15 +74,18 @@ public static class FirstSprites
     /// shipped default where no source is configured, as nothing can change it then; where one is,
     /// the order is not known yet and the load paints the band's background.
     /// </summary>
-    private static string? BackgroundsOrder(GameHost host)
+    private static List<string>? BackgroundsOrder(GameHost host)
     {
+        const string fallback = BackgroundContoller.DefaultBackgroundName;
+        const int count = BackgroundContoller.NumberOfBackgrounds;
         if (TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance is not null)
         {
-            return TarvolinGamesFirebaseRemoteConfig.GetValue(BackgroundContoller.BackgroundsOrderKey).StringValue;
+            return BackgroundContoller.RemoteOrder(fallback, count);
         }
 
         return host.Services.Find<IRemoteConfigService>() is { HasSource: false }
-            ? RemoteConfigDefaultsFile.ReadText(RemoteConfigDefaultsFile.ShippedPath, BackgroundContoller.BackgroundsOrderKey)
+            && RemoteConfigDefaultsFile.ReadText(RemoteConfigDefaultsFile.ShippedPath, BackgroundContoller.BackgroundsOrderKey) is { } shipped
+            ? BackgroundContoller.OrderOf(shipped, fallback, count)
             : null;
     }
 
