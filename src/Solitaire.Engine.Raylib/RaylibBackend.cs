@@ -37,6 +37,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly int logicalHeight;
     private readonly RaylibAudio audio;
     private readonly FontAtlas font;
+    private readonly TextureOnlyShader textureOnly;
     private readonly Blending blending;
     private readonly SpriteTextures sprites;
     private readonly FrameRenderer renderer;
@@ -97,8 +98,9 @@ public sealed class RaylibBackend : IHostBackend
         font = (Interlocked.Exchange(ref earlyFont, null) ?? FontBake.Start(options.FontPath)).Finish();
         blending = new Blending();
         sprites = new SpriteTextures(font, options.SpriteCache);
-        renderer = new FrameRenderer(sprites, font, blending);
-        hasTexture = sprite => sprites.TextureOf(sprite) != 0;
+        textureOnly = new TextureOnlyShader();
+        renderer = new FrameRenderer(sprites, font, blending, textureOnly);
+        hasTexture = sprite => sprites.TextureOf(sprite).Id != 0;
         audio = new RaylibAudio(options.EnableAudio);
     }
 
@@ -424,6 +426,7 @@ public sealed class RaylibBackend : IHostBackend
         disposed = true;
         audio.Dispose();
         sprites.Dispose();
+        textureOnly.Dispose();
         font.Dispose();
         view.Dispose();
         Rl.CloseWindow();

@@ -8,15 +8,20 @@ namespace Solitaire.Engine.Raylib.Rendering;
 /// <summary>Draws a sorted frame's commands into the current target, each through its space's matrix.</summary>
 internal sealed class FrameRenderer
 {
+    // A fiftieth of a 1280 x 720 view: a table, a cloud bank or a panel, not a card.
+    private const float LargeDrawPixels = 18_000f;
+
     private readonly SpriteTextures sprites;
     private readonly FontAtlas font;
     private readonly Blending blending;
+    private readonly TextureOnlyShader textureOnly;
     private readonly Vector2[] fan = new Vector2[FillGeometry.MaxPoints];
     private readonly Vector2[] fanTarget = new Vector2[FillGeometry.MaxPoints];
     private readonly UnitRect[] holePieces = new UnitRect[HoleGeometry.MaxPieces];
 
-    public FrameRenderer(SpriteTextures sprites, FontAtlas font, Blending blending)
+    public FrameRenderer(SpriteTextures sprites, FontAtlas font, Blending blending, TextureOnlyShader textureOnly)
     {
+        this.textureOnly = textureOnly;
         this.sprites = sprites;
         this.font = font;
         this.blending = blending;
@@ -68,6 +73,7 @@ internal sealed class FrameRenderer
             }
         }
 
+        textureOnly.Use(false);
         blending.End();
     }
 
@@ -98,30 +104,51 @@ internal sealed class FrameRenderer
         if (command.Sprite is null)
         {
             // An image without a picture is a plain tinted shape.
+            textureOnly.Use(false);
             Geometry.SolidFan(fanTarget.AsSpan(0, count), tint);
             return;
         }
 
         var texture = sprites.TextureOf(command.Sprite);
-        if (texture != 0 && !command.Hole.IsEmpty && command.FillAmount >= 1f)
+        if (texture.Id == 0)
         {
-            DrawAroundHole(command, toTarget, texture, tint);
+            return;
         }
-        else if (texture != 0)
+
+        textureOnly.Use(tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255);
+
+        // Each switch of blending draws the batch: splitting off the body pays only on a large picture.
+        var drawn = command.Size * new Vector2(
+            new Vector2(toTarget.M11, toTarget.M12).Length(),
+            new Vector2(toTarget.M21, toTarget.M22).Length());
+        var large = MathF.Abs(drawn.X * drawn.Y) >= LargeDrawPixels;
+        if (!command.Hole.IsEmpty && command.FillAmount >= 1f)
+        {
+            DrawPieces(command, toTarget, texture.Id, tint, holePieces.AsSpan(0, HoleGeometry.Around(command.Hole, holePieces)));
+        }
+        else if (large && !opaque && SolidBody.Of(command.Sprite.OpaqueArea, command.Tint.A, command.FillAmount, texture.Width, texture.Height) is { } body)
+        {
+            // The body is drawn without blending, the cheaper pass; only its rim is blended.
+            blending.Opaque();
+            holePieces[0] = body;
+            DrawPieces(command, toTarget, texture.Id, tint, holePieces.AsSpan(0, 1));
+            blending.Premultiplied();
+            DrawPieces(command, toTarget, texture.Id, tint, holePieces.AsSpan(0, HoleGeometry.Around(body, holePieces)));
+        }
+        else
         {
             // Sprite textures are stored v up, so the fan's unit coordinates are their texture coordinates.
-            Geometry.Fan(texture, fanTarget.AsSpan(0, count), fan.AsSpan(0, count), tint);
+            Geometry.Fan(texture.Id, fanTarget.AsSpan(0, count), fan.AsSpan(0, count), tint);
         }
     }
 
-    // What a picture drawn over this one hides is left out: fewer pixels for the rasteriser to fill.
-    private void DrawAroundHole(in DrawCommand command, in Matrix3x2 toTarget, uint texture, Raylib_cs.Color tint)
+    // Parts of the sprite, each drawn with its own share of the texture.
+    private void DrawPieces(in DrawCommand command, in Matrix3x2 toTarget, uint texture, Raylib_cs.Color tint, ReadOnlySpan<UnitRect> pieces)
     {
         var min = -command.Pivot * command.Size;
-        var pieces = HoleGeometry.Around(command.Hole, holePieces);
-        for (var p = 0; p < pieces; p++)
+        for (var p = 0; p < pieces.Length; p++)
         {
-            var piece = holePieces[p];
+            var piece = pieces[p];
             fan[0] = new Vector2(piece.MinX, piece.MinY);
             fan[1] = new Vector2(piece.MaxX, piece.MinY);
             fan[2] = new Vector2(piece.MaxX, piece.MaxY);
@@ -149,6 +176,7 @@ internal sealed class FrameRenderer
         fanTarget[2] = Vector2.Transform(max, toTarget);
         fanTarget[3] = Vector2.Transform(new Vector2(min.X, max.Y), toTarget);
         blending.Premultiplied();
+        textureOnly.Use(false);
         Geometry.SolidFan(fanTarget.AsSpan(0, 4), ColorBytes.Premultiplied(command.Tint));
     }
 
@@ -166,6 +194,7 @@ internal sealed class FrameRenderer
         var tint = command.Tint;
         var colors = new TextColors(command.TopLeft * tint, command.TopRight * tint, command.BottomLeft * tint, command.BottomRight * tint);
         blending.Straight();
+        textureOnly.Use(false);
         font.Draw(command.Text, command.FontSize, command.Align, command.Size, layoutToTarget, colors);
     }
 }

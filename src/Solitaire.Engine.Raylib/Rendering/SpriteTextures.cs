@@ -154,7 +154,7 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>The texture of a sprite painted by <see cref="PaintMissing"/>.</summary>
-    public uint TextureOf(Sprite sprite) => textures.TryGetValue(sprite, out var painted) ? painted.Texture.Id : 0u;
+    public Texture2D TextureOf(Sprite sprite) => textures.TryGetValue(sprite, out var painted) ? painted.Texture : default;
 
     /// <summary>Bytes of texture memory held, mipmaps included.</summary>
     public long Bytes
