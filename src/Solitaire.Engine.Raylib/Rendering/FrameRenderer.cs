@@ -109,7 +109,10 @@ internal sealed class FrameRenderer
             return;
         }
 
-        var texture = sprites.TextureOf(command.Sprite);
+        var drawn = command.Size * new Vector2(
+            new Vector2(toTarget.M11, toTarget.M12).Length(),
+            new Vector2(toTarget.M21, toTarget.M22).Length());
+        var texture = sprites.TextureFor(command.Sprite, drawn);
         if (texture.Id == 0)
         {
             return;
@@ -118,9 +121,6 @@ internal sealed class FrameRenderer
         textureOnly.Use(tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255);
 
         // Each switch of blending draws the batch: splitting off the body pays only on a large picture.
-        var drawn = command.Size * new Vector2(
-            new Vector2(toTarget.M11, toTarget.M12).Length(),
-            new Vector2(toTarget.M21, toTarget.M22).Length());
         var large = MathF.Abs(drawn.X * drawn.Y) >= LargeDrawPixels;
         if (!command.Hole.IsEmpty && command.FillAmount >= 1f)
         {

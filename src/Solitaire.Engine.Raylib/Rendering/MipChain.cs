@@ -45,15 +45,26 @@ internal sealed unsafe class MipChain : IDisposable
 
     public Span<byte> Bytes => new(data, checked((int)Length));
 
-    /// <summary>A texture with every level given; the chain itself stays this object's to free.</summary>
+    // GL_TEXTURE_MIN_FILTER: Raylib passes it straight to GL.
+    private const int MinFilter = 0x2801;
+
+    /// <summary>
+    /// A texture with every level given, sampled from its first level until
+    /// <see cref="SampleMipmaps"/> says otherwise; the chain itself stays this object's to free.
+    /// </summary>
     public Texture2D Upload()
     {
         var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         var texture = Rl.LoadTextureFromImage(image);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        SampleMipmaps(texture, false);
         return texture;
     }
+
+    /// <summary>Bilinear from the nearest mipmap, or bilinear from the first level alone.</summary>
+    public static void SampleMipmaps(Texture2D texture, bool mipmapped) =>
+        Rlgl.TextureParameters(texture.Id, MinFilter, (int)(mipmapped ? TextureFilters.LinearMipNearest : TextureFilters.Linear));
 
     public void Dispose()
     {

@@ -24,7 +24,10 @@ internal sealed class SpriteTextures : IDisposable
     private const float RepaintAbove = 1.25f;
     private const int MaxTextureSide = 4096;
 
-    private readonly Dictionary<Sprite, (Texture2D Texture, float Scale)> textures = new();
+    // Drawn more than this many texels to a pixel, a sprite is sampled from its mipmaps.
+    private const float MinifiedAbove = 1.5f;
+
+    private readonly Dictionary<Sprite, PaintedSprite> textures = new();
     private readonly FontAtlas font;
 
     private readonly Dictionary<Sprite, PaintJob> jobs = new();
@@ -129,7 +132,8 @@ internal sealed class SpriteTextures : IDisposable
             Rl.UnloadTexture(painted.Texture);
         }
 
-        textures[sprite] = TakeJob(sprite, wanted) ?? (Paint(sprite, wanted), wanted);
+        var (texture, scale) = TakeJob(sprite, wanted) ?? (Paint(sprite, wanted), wanted);
+        textures[sprite] = new PaintedSprite(texture, scale);
     }
 
     private bool IsPaintedAt(Sprite sprite, float wanted) => textures.TryGetValue(sprite, out var painted) && wanted <= painted.Scale * RepaintAbove;
@@ -153,8 +157,34 @@ internal sealed class SpriteTextures : IDisposable
         return (chain.Upload(), job.Scale);
     }
 
-    /// <summary>The texture of a sprite painted by <see cref="PaintMissing"/>.</summary>
+    /// <summary>The texture of a sprite painted by <see cref="PaintMissing"/>; Id 0 for one not painted.</summary>
     public Texture2D TextureOf(Sprite sprite) => textures.TryGetValue(sprite, out var painted) ? painted.Texture : default;
+
+    /// <summary>
+    /// The texture to draw a painted sprite with over a quad <paramref name="drawnPixels"/> large in
+    /// the target; Id 0 for one not painted. Its mipmaps are sampled only where it is drawn well below
+    /// the size it was painted at: a sprite is painted at the size it is drawn, and under software GL
+    /// a mipmapped lookup makes every pixel of the frame about a fifth dearer.
+    /// </summary>
+    public Texture2D TextureFor(Sprite sprite, Vector2 drawnPixels)
+    {
+        if (!textures.TryGetValue(sprite, out var painted))
+        {
+            return default;
+        }
+
+        var texture = painted.Texture;
+        var minified = texture.Width > MinifiedAbove * MathF.Abs(drawnPixels.X) || texture.Height > MinifiedAbove * MathF.Abs(drawnPixels.Y);
+        if (minified != painted.Mipmapped)
+        {
+            // The quads already in the batch were queued for the sampling they had.
+            Rlgl.DrawRenderBatchActive();
+            MipChain.SampleMipmaps(texture, minified);
+            painted.Mipmapped = minified;
+        }
+
+        return texture;
+    }
 
     /// <summary>Bytes of texture memory held, mipmaps included.</summary>
     public long Bytes
@@ -162,9 +192,9 @@ internal sealed class SpriteTextures : IDisposable
         get
         {
             long total = 0;
-            foreach (var (texture, _) in textures.Values)
+            foreach (var painted in textures.Values)
             {
-                total += (long)texture.Width * texture.Height * 4 * 4 / 3;
+                total += (long)painted.Texture.Width * painted.Texture.Height * 4 * 4 / 3;
             }
 
             return total;
@@ -179,9 +209,9 @@ internal sealed class SpriteTextures : IDisposable
         }
 
         jobs.Clear();
-        foreach (var (texture, _) in textures.Values)
+        foreach (var painted in textures.Values)
         {
-            Rl.UnloadTexture(texture);
+            Rl.UnloadTexture(painted.Texture);
         }
 
         textures.Clear();
@@ -287,5 +317,15 @@ internal sealed class SpriteTextures : IDisposable
         }
 
         return side;
+    }
+
+    private sealed class PaintedSprite(Texture2D texture, float scale)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public float Scale { get; } = scale;
+
+        /// <summary>True while draws sample its mipmaps; a texture starts on its first level.</summary>
+        public bool Mipmapped { get; set; }
     }
 }
