@@ -21,18 +21,28 @@ internal static class CloudPainter
     private static readonly Color EdgeShade = new(0.84f, 0.88f, 0.96f);
     private static readonly Color InnerShade = new(0.93f, 0.95f, 0.99f);
 
-    public static Sprite Bank(string name, bool edgeOnLeft, int seed) =>
-        new(name, PixelSize, PixelSize, Shapes(edgeOnLeft, seed))
+    // Kept clear of the solid part's end: the painted edge of a puff is smoothed over a pixel or two.
+    private const float SolidMargin = 3f;
+
+    public static Sprite Bank(string name, bool edgeOnLeft, int seed)
+    {
+        var solid = new List<Disc>();
+        var shapes = Shapes(edgeOnLeft, seed, solid);
+
+        // The body and the solid puffs that reach on from it, on every row, are opaque: what
+        // they cover is not drawn, and they are drawn without blending.
+        var reach = (SolidReach(PixelSize * BodyShare, solid, edgeOnLeft) - SolidMargin) / PixelSize;
+        return new Sprite(name, PixelSize, PixelSize, shapes)
         {
             DetailScale = StoredShare,
-
-            // The body is painted solid from top to bottom; what it covers is not drawn.
-            OpaqueArea = edgeOnLeft ? new UnitRect(1f - BodyShare, 0f, 1f, 1f) : new UnitRect(0f, 0f, BodyShare, 1f),
+            OpaqueArea = edgeOnLeft ? new UnitRect(1f - reach, 0f, 1f, 1f) : new UnitRect(0f, 0f, reach, 1f),
         };
+    }
 
     // Some seventy large circles over a solid body: worked out texel by texel on the CPU, as a
-    // software renderer would fill most texels many times over.
-    private static ShapeStack Shapes(bool edgeOnLeft, int seed)
+    // software renderer would fill most texels many times over. The fully opaque circles are
+    // added to <paramref name="solid"/>.
+    private static ShapeStack Shapes(bool edgeOnLeft, int seed, List<Disc> solid)
     {
         var random = new RandomSource(seed);
         const float w = PixelSize;
@@ -47,7 +57,7 @@ internal static class CloudPainter
         {
             var radius = w * (0.12f + (random.Value * 0.09f));
             var x = body + (w * (random.Value * 0.14f)) - (radius * 0.35f);
-            Puff(stack, Mirror(x, w, edgeOnLeft), y, radius, EdgeShade);
+            Puff(stack, Mirror(x, w, edgeOnLeft), y, radius, EdgeShade, solid);
             y += radius * (0.9f + (random.Value * 0.3f));
         }
 
@@ -56,7 +66,7 @@ internal static class CloudPainter
         {
             var radius = w * (0.07f + (random.Value * 0.06f));
             var x = body * (0.2f + (random.Value * 0.75f));
-            Puff(stack, Mirror(x, w, edgeOnLeft), random.Value * h, radius, InnerShade);
+            Puff(stack, Mirror(x, w, edgeOnLeft), random.Value * h, radius, InnerShade, solid);
         }
 
         return stack;
@@ -64,14 +74,59 @@ internal static class CloudPainter
 
     private static float Mirror(float x, float width, bool mirrored) => mirrored ? width - x : x;
 
+    /// <summary>
+    /// How far from the body's side every row of the picture stays opaque: the body, then on each
+    /// row any unbroken run of solid circles that starts inside what is opaque so far.
+    /// </summary>
+    private static float SolidReach(float body, List<Disc> solid, bool edgeOnLeft)
+    {
+        var reach = float.MaxValue;
+
+        // Half-pixel rows, so a narrow gap between two puffs is not stepped over.
+        for (var y = 0.25f; y < PixelSize; y += 0.5f)
+        {
+            var end = body;
+            bool grew;
+            do
+            {
+                grew = false;
+                foreach (var disc in solid)
+                {
+                    var dy = y - disc.Y;
+                    var squared = (disc.Radius * disc.Radius) - (dy * dy);
+                    if (squared <= 0f)
+                    {
+                        continue;
+                    }
+
+                    var half = MathF.Sqrt(squared);
+                    var centre = edgeOnLeft ? PixelSize - disc.X : disc.X;
+                    if (centre - half <= end && centre + half > end)
+                    {
+                        end = centre + half;
+                        grew = true;
+                    }
+                }
+            }
+            while (grew);
+            reach = MathF.Min(reach, end);
+        }
+
+        return reach;
+    }
+
     /// <summary>A soft round puff: a faint halo, a shade below, then the bright top.</summary>
-    private static void Puff(ShapeStack stack, float x, float y, float radius, Color shade)
+    private static void Puff(ShapeStack stack, float x, float y, float radius, Color shade, List<Disc> solid)
     {
         Circle(stack, x, y, radius * 1.12f, Light.WithAlpha(0.25f));
         Circle(stack, x, y, radius * 1.05f, Light.WithAlpha(0.5f));
         Circle(stack, x, y + (radius * 0.1f), radius, shade);
         Circle(stack, x - (radius * 0.06f), y - (radius * 0.05f), radius * 0.9f, Light);
+        solid.Add(new Disc(x, y + (radius * 0.1f), radius));
+        solid.Add(new Disc(x - (radius * 0.06f), y - (radius * 0.05f), radius * 0.9f));
     }
+
+    private readonly record struct Disc(float X, float Y, float Radius);
 
     private static void Circle(ShapeStack stack, float x, float y, float radius, Color color) => stack.AddEllipse(x, y, radius, radius, color);
 }

@@ -4,15 +4,22 @@ namespace Solitaire.Tests.Ui;
 
 public sealed class CloudPainterTests
 {
+    // The four banks the curtain draws, and one more of each side.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_part_a_bank_calls_solid_is_opaque_and_its_far_edge_is_clear(bool edgeOnLeft)
+    [InlineData(false, 31)]
+    [InlineData(true, 32)]
+    [InlineData(false, 33)]
+    [InlineData(true, 34)]
+    [InlineData(false, 7)]
+    [InlineData(true, 7)]
+    public void The_part_a_bank_calls_solid_is_opaque_and_its_far_edge_is_clear(bool edgeOnLeft, int seed)
     {
         const int side = 429;
-        var bank = CloudPainter.Bank("bank", edgeOnLeft, seed: 7);
+        var bank = CloudPainter.Bank("bank", edgeOnLeft, seed);
         var area = bank.OpaqueArea;
-        Assert.False(area.IsEmpty);
+
+        // The solid puffs along the edge count, not only the rectangular body under them.
+        Assert.True(area.MaxX - area.MinX > 0.65f, $"the solid part is only {area.MaxX - area.MinX:F3} wide");
 
         var rows = new byte[side][];
         for (var y = 0; y < side; y++)
