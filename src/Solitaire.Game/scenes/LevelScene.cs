@@ -79,7 +79,9 @@ public static class LevelScene
         var pool = scene.CreateObject("CardsPooler").AddComponent(new CardsPooler
         {
             cardToPool = new CardTemplate(art, events),
-            instantiateParent = board.Transform,
+
+            // New cards wait off the table until they are dealt to the board or the deck.
+            instantiateParent = spawn.Transform,
         });
 
         Slot(scene, "BaseSlot", BasePosition, levelArt);
