@@ -12,6 +12,12 @@ internal static class CardBackPainter
     private const float Margin = 13f;
     private const float LatticeStep = 30f;
 
+    // Inside the opaque rounded edge, with room for filtering: the corners' arcs stay outside it.
+    private const float SolidInset = 12f;
+
+    /// <summary>The part of the back that is opaque: all but a rim half as wide as the corner is round.</summary>
+    public static UnitRect OpaqueArea { get; } = new(SolidInset / W, SolidInset / H, 1f - (SolidInset / W), 1f - (SolidInset / H));
+
     public static void Paint(ISpriteCanvas canvas)
     {
         canvas.FillRoundedRect(0f, 0f, W, H, R, ArtPalette.CardEdge);

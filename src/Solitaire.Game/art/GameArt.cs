@@ -20,10 +20,10 @@ public sealed class GameArt
 
     public GameArt()
     {
-        FrontA = Add(Card(FrontAName, CardFrontPainter.PaintClassic, CardMetrics.OpaqueArea));
-        FrontB = Add(Card(FrontBName, CardFrontPainter.PaintIvory, CardMetrics.OpaqueArea));
-        Back = Add(Card("card_back", CardBackPainter.Paint, CardMetrics.OpaqueArea));
-        Wild = Add(Card("card_wild", WildCardPainter.Paint, CardMetrics.OpaqueArea));
+        FrontA = Add(Card(FrontAName, CardFrontPainter.PaintClassic));
+        FrontB = Add(Card(FrontBName, CardFrontPainter.PaintIvory));
+        Back = Add(Card("card_back", CardBackPainter.Paint, CardBackPainter.OpaqueArea));
+        Wild = Add(Card("card_wild", WildCardPainter.Paint));
         Ice = Add(Card("card_ice", IceOverlayPainter.Paint));
         CardShadow = Add(new Sprite("card_shadow", CardShadowPainter.PixelWidth, CardShadowPainter.PixelHeight, CardShadowPainter.Paint, CardMetrics.PixelsPerUnit));
         for (var i = 0; i < SuitIndex.Count; i++)
@@ -112,7 +112,7 @@ public sealed class GameArt
         if (!faces.TryGetValue((rank, suit), out var face))
         {
             var painter = new CardFacePainter(CardFrontPainter.PaintClassic, rank, suit);
-            face = Card(string.Create(CultureInfo.InvariantCulture, $"face_{rank}_{SuitNames[suit]}"), painter.Paint, CardMetrics.OpaqueArea);
+            face = Card(string.Create(CultureInfo.InvariantCulture, $"face_{rank}_{SuitNames[suit]}"), painter.Paint);
             faces.Add((rank, suit), face);
         }
 
