@@ -21,10 +21,10 @@ internal sealed class FrameRenderer
 
     public FrameRenderer(SpriteTextures sprites, FontAtlas font, Blending blending, TextureOnlyShader textureOnly)
     {
-        this.textureOnly = textureOnly;
         this.sprites = sprites;
         this.font = font;
         this.blending = blending;
+        this.textureOnly = textureOnly;
     }
 
     /// <summary>
@@ -124,6 +124,7 @@ internal sealed class FrameRenderer
         var large = MathF.Abs(drawn.X * drawn.Y) >= LargeDrawPixels;
         if (!command.Hole.IsEmpty && command.FillAmount >= 1f)
         {
+            // What a picture drawn over this one hides is left out: fewer pixels for the rasteriser to fill.
             DrawPieces(command, toTarget, texture.Id, tint, holePieces.AsSpan(0, HoleGeometry.Around(command.Hole, holePieces)));
         }
         else if (large && !opaque && SolidBody.Of(command.Sprite.OpaqueArea, command.Tint.A, command.FillAmount, texture.Width, texture.Height) is { } body)
