@@ -118,15 +118,17 @@ internal static class CloudPainter
     /// <summary>A soft round puff: a faint halo, a shade below, then the bright top.</summary>
     private static void Puff(ShapeStack stack, float x, float y, float radius, Color shade, List<Disc> solid)
     {
-        Circle(stack, x, y, radius * 1.12f, Light.WithAlpha(0.25f));
-        Circle(stack, x, y, radius * 1.05f, Light.WithAlpha(0.5f));
-        Circle(stack, x, y + (radius * 0.1f), radius, shade);
-        Circle(stack, x - (radius * 0.06f), y - (radius * 0.05f), radius * 0.9f, Light);
-        solid.Add(new Disc(x, y + (radius * 0.1f), radius));
-        solid.Add(new Disc(x - (radius * 0.06f), y - (radius * 0.05f), radius * 0.9f));
+        var below = new Disc(x, y + (radius * 0.1f), radius);
+        var top = new Disc(x - (radius * 0.06f), y - (radius * 0.05f), radius * 0.9f);
+        Circle(stack, new Disc(x, y, radius * 1.12f), Light.WithAlpha(0.25f));
+        Circle(stack, new Disc(x, y, radius * 1.05f), Light.WithAlpha(0.5f));
+        Circle(stack, below, shade);
+        Circle(stack, top, Light);
+        solid.Add(below);
+        solid.Add(top);
     }
 
-    private readonly record struct Disc(float X, float Y, float Radius);
+    private static void Circle(ShapeStack stack, Disc disc, Color color) => stack.AddEllipse(disc.X, disc.Y, disc.Radius, disc.Radius, color);
 
-    private static void Circle(ShapeStack stack, float x, float y, float radius, Color color) => stack.AddEllipse(x, y, radius, radius, color);
+    private readonly record struct Disc(float X, float Y, float Radius);
 }
