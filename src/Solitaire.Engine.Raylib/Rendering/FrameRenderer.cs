@@ -18,6 +18,7 @@ internal sealed class FrameRenderer
     private readonly Vector2[] fan = new Vector2[FillGeometry.MaxPoints];
     private readonly Vector2[] fanTarget = new Vector2[FillGeometry.MaxPoints];
     private readonly UnitRect[] holePieces = new UnitRect[HoleGeometry.MaxPieces];
+    private readonly UnitRect[] bandPieces = new UnitRect[BandPieces.MaxPieces];
 
     public FrameRenderer(SpriteTextures sprites, FontAtlas font, Blending blending, TextureOnlyShader textureOnly)
     {
@@ -126,6 +127,19 @@ internal sealed class FrameRenderer
         {
             // What a picture drawn over this one hides is left out: fewer pixels for the rasteriser to fill.
             DrawPieces(command, toTarget, texture.Id, tint, holePieces.AsSpan(0, HoleGeometry.Around(command.Hole, holePieces)));
+        }
+        else if (large && !opaque && command.Tint.A >= 1f && command.FillAmount >= 1f
+            && BandPieces.Cut(command.Sprite.Bands, texture.Width, bandPieces, out var solid) is > 0 and var pieces)
+        {
+            // Band by band: the solid parts without blending, the rims blended, the clear parts not at all.
+            if (solid > 0)
+            {
+                blending.Opaque();
+                DrawPieces(command, toTarget, texture.Id, tint, bandPieces.AsSpan(0, solid));
+                blending.Premultiplied();
+            }
+
+            DrawPieces(command, toTarget, texture.Id, tint, bandPieces.AsSpan(solid, pieces - solid));
         }
         else if (large && !opaque && SolidBody.Of(command.Sprite.OpaqueArea, command.Tint.A, command.FillAmount, texture.Width, texture.Height) is { } body)
         {

@@ -45,26 +45,31 @@ internal sealed unsafe class MipChain : IDisposable
 
     public Span<byte> Bytes => new(data, checked((int)Length));
 
-    // GL_TEXTURE_MIN_FILTER: Raylib passes it straight to GL.
+    // GL_TEXTURE_MIN_FILTER and GL_TEXTURE_MAG_FILTER: Raylib passes them straight to GL.
     private const int MinFilter = 0x2801;
+    private const int MagFilter = 0x2800;
 
     /// <summary>
-    /// A texture with every level given, sampled from its first level until
-    /// <see cref="SampleMipmaps"/> says otherwise; the chain itself stays this object's to free.
+    /// A texture with every level given, sampled from its first level until <see cref="Sample"/>
+    /// says otherwise, and <paramref name="unfiltered"/> without smoothing there; the chain itself
+    /// stays this object's to free.
     /// </summary>
-    public Texture2D Upload()
+    public Texture2D Upload(bool unfiltered)
     {
         var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         var texture = Rl.LoadTextureFromImage(image);
-        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        SampleMipmaps(texture, false);
+        Rlgl.TextureParameters(texture.Id, MagFilter, (int)(unfiltered ? TextureFilters.Nearest : TextureFilters.Linear));
+        Sample(texture, mipmapped: false, unfiltered);
         return texture;
     }
 
-    /// <summary>Bilinear from the nearest mipmap, or bilinear from the first level alone.</summary>
-    public static void SampleMipmaps(Texture2D texture, bool mipmapped) =>
-        Rlgl.TextureParameters(texture.Id, MinFilter, (int)(mipmapped ? TextureFilters.LinearMipNearest : TextureFilters.Linear));
+    /// <summary>
+    /// Bilinear from the nearest mipmap; else from the first level alone, bilinear or, for an
+    /// <paramref name="unfiltered"/> picture, the nearest texel.
+    /// </summary>
+    public static void Sample(Texture2D texture, bool mipmapped, bool unfiltered) =>
+        Rlgl.TextureParameters(texture.Id, MinFilter, (int)(mipmapped ? TextureFilters.LinearMipNearest : unfiltered ? TextureFilters.Nearest : TextureFilters.Linear));
 
     public void Dispose()
     {

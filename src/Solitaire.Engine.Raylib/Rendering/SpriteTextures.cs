@@ -154,7 +154,7 @@ internal sealed class SpriteTextures : IDisposable
 
         using var chain = job.Collect();
         CountMade(job.FromCache);
-        return (chain.Upload(), job.Scale);
+        return (chain.Upload(sprite.Unfiltered), job.Scale);
     }
 
     /// <summary>The texture of a sprite painted by <see cref="PaintMissing"/>; Id 0 for one not painted.</summary>
@@ -179,7 +179,7 @@ internal sealed class SpriteTextures : IDisposable
         {
             // The quads already in the batch were queued for the sampling they had.
             Rlgl.DrawRenderBatchActive();
-            MipChain.SampleMipmaps(texture, minified);
+            MipChain.Sample(texture, minified, sprite.Unfiltered);
             painted.Mipmapped = minified;
         }
 
@@ -238,7 +238,7 @@ internal sealed class SpriteTextures : IDisposable
         var (width, height) = StoredSize(sprite, scale);
         using var chain = MakeChain(sprite, width, height, CacheNameOf(sprite), out var fromCache);
         CountMade(fromCache);
-        return chain.Upload();
+        return chain.Upload(sprite.Unfiltered);
     }
 
     private void CountMade(bool fromCache)

@@ -55,6 +55,13 @@ public sealed class Sprite
     public float DetailScale { get; init; } = 1f;
 
     /// <summary>
+    /// Sampled from the nearest texel, without smoothing, wherever it is not drawn well below its stored
+    /// size: for a picture whose neighbouring texels differ too little to see (a felt gradient, a soft
+    /// shadow). A software renderer fills such a pixel at a fraction of the cost of a smoothed one.
+    /// </summary>
+    public bool Unfiltered { get; init; }
+
+    /// <summary>
     /// Every pixel is fully opaque (a table background): a backend may skip whatever lies under it
     /// and draw it without blending.
     /// </summary>
@@ -66,6 +73,13 @@ public sealed class Sprite
     /// picture has no such part worth knowing.
     /// </summary>
     public UnitRect OpaqueArea { get; init; }
+
+    /// <summary>
+    /// The picture's coverage band by band, top to bottom or bottom to top (a cloud bank's billowing
+    /// edge): a backend may draw each band's solid part without blending and leave out its clear
+    /// parts. Empty when the picture has no such description.
+    /// </summary>
+    public IReadOnlyList<CoverageBand> Bands { get; init; } = [];
 
     /// <summary>Size in world units when drawn at scale 1.</summary>
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);

@@ -42,7 +42,7 @@ public sealed class GameArt
             TableBackgroundPainter.PixelWidth,
             TableBackgroundPainter.PixelHeight,
             TableBackgroundPainter.Paint,
-            TableBackgroundPainter.PixelsPerUnit) { DetailScale = TableBackgroundPainter.StoredShare, Opaque = true });
+            TableBackgroundPainter.PixelsPerUnit) { DetailScale = TableBackgroundPainter.StoredShare, Unfiltered = true, Opaque = true });
         Button = Add(new Sprite("button", ButtonPainter.PixelWidth, ButtonPainter.PixelHeight, ButtonPainter.Paint));
         Coin = Add(new Sprite("coin", CoinPainter.PixelSize, CoinPainter.PixelSize, CoinPainter.Paint, CoinPainter.PixelSize * 2f));
     }

@@ -11,7 +11,11 @@ internal static class TableBackgroundPainter
     public const int PixelHeight = 540;
     public const float PixelsPerUnit = 54f;
 
-    /// <summary>The felt is a smooth gradient under a faint weave: stored at half the drawn size it looks the same.</summary>
+    /// <summary>
+    /// The felt is a smooth gradient under a faint weave: stored at half the drawn size, and drawn
+    /// from the nearest texel without smoothing, it looks the same (no pixel differs by more than
+    /// three levels in a channel).
+    /// </summary>
     public const float StoredShare = 0.5f;
 
     private const int Rings = 48;

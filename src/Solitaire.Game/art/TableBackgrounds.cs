@@ -36,6 +36,7 @@ public sealed class TableBackgrounds
             canvas => TableBackgroundPainter.Paint(canvas, edge, centre), TableBackgroundPainter.PixelsPerUnit)
         {
             DetailScale = TableBackgroundPainter.StoredShare,
+            Unfiltered = true,
             Opaque = true,
         });
 }
