@@ -14,7 +14,7 @@ internal static class TableBackgroundPainter
     /// <summary>
     /// The felt is a smooth gradient under a faint weave: stored at half the drawn size, and drawn
     /// from the nearest texel without smoothing, it looks the same (no pixel differs by more than
-    /// three levels in a channel).
+    /// five levels in a channel, at a weave dot).
     /// </summary>
     public const float StoredShare = 0.5f;
 
