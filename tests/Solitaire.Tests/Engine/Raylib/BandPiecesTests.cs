@@ -7,54 +7,46 @@ public sealed class BandPiecesTests
 {
     private const int TextureWidth = 100;
 
-    [Fact]
-    public void Each_band_is_solid_as_far_as_it_and_its_neighbours_allow_and_blended_out_to_what_shows()
+    public static TheoryData<string, CoverageBand[], UnitRect[], UnitRect[]> Pictures() => new()
     {
-        // A bank with its body on the left: the middle band's solid part reaches least far.
-        CoverageBand[] bands =
-        [
-            new(0.0f, 0.4f, 0f, 0f, 0.70f, 0.80f),
-            new(0.4f, 0.6f, 0f, 0f, 0.60f, 0.90f),
-            new(0.6f, 1.0f, 0f, 0f, 0.75f, 0.85f),
-        ];
-        var pieces = new UnitRect[BandPieces.MaxPieces];
-
-        var count = BandPieces.Cut(bands, TextureWidth, pieces, out var solid);
-
-        // Solid from the border (kept: the texture is clamped), less a texel at the inner side.
-        Assert.Equal(3, solid);
-        AssertPieces(
-            [new(0f, 0.0f, 0.59f, 0.4f), new(0f, 0.4f, 0.59f, 0.6f), new(0f, 0.6f, 0.59f, 1.0f)],
-            pieces.AsSpan(0, solid));
-
-        // Blended from there to a texel past the farthest shown part of the band and its neighbours.
-        AssertPieces(
-            [new(0.59f, 0.0f, 0.91f, 0.4f), new(0.59f, 0.4f, 0.91f, 0.6f), new(0.59f, 0.6f, 0.91f, 1.0f)],
-            pieces.AsSpan(solid, count - solid));
-    }
-
-    [Fact]
-    public void A_band_without_a_solid_part_leaves_its_neighbours_none_and_is_blended_across()
-    {
-        // Body on the right, with a band of rim only in the middle.
-        CoverageBand[] bands =
-        [
-            new(0.0f, 0.5f, 0.2f, 0.4f, 1f, 1f),
-            new(0.5f, 0.6f, 0.3f, 1f, 1f, 1f),
-            new(0.6f, 0.9f, 0.2f, 0.4f, 1f, 1f),
-            new(0.9f, 1.0f, 0.2f, 0.4f, 1f, 1f),
-        ];
-        var pieces = new UnitRect[BandPieces.MaxPieces];
-
-        var count = BandPieces.Cut(bands, TextureWidth, pieces, out var solid);
-
-        Assert.Equal(1, solid);
-        AssertPieces([new(0.41f, 0.9f, 1f, 1.0f)], pieces.AsSpan(0, solid));
-        AssertPieces(
+        // what, bands, solid pieces, blended pieces
+        {
+            // Solid from the border (kept: the texture is clamped), less a texel at the inner side and
+            // no further than the neighbours allow; blended out to a texel past what any of them shows.
+            "a bank with its body on the left, reaching least far in the middle",
             [
-                new(0.19f, 0.0f, 1f, 0.5f), new(0.19f, 0.5f, 1f, 0.6f), new(0.19f, 0.6f, 1f, 0.9f), new(0.19f, 0.9f, 0.41f, 1.0f),
+                new(0.0f, 0.4f, 0f, 0f, 0.70f, 0.80f),
+                new(0.4f, 0.6f, 0f, 0f, 0.60f, 0.90f),
+                new(0.6f, 1.0f, 0f, 0f, 0.75f, 0.85f),
             ],
-            pieces.AsSpan(solid, count - solid));
+            [new(0f, 0.0f, 0.59f, 0.4f), new(0f, 0.4f, 0.59f, 0.6f), new(0f, 0.6f, 0.59f, 1.0f)],
+            [new(0.59f, 0.0f, 0.91f, 0.4f), new(0.59f, 0.4f, 0.91f, 0.6f), new(0.59f, 0.6f, 0.91f, 1.0f)]
+        },
+        {
+            // A band of rim only leaves its neighbours no solid part, and is blended across.
+            "a bank with its body on the right and a band of rim only",
+            [
+                new(0.0f, 0.5f, 0.2f, 0.4f, 1f, 1f),
+                new(0.5f, 0.6f, 0.3f, 1f, 1f, 1f),
+                new(0.6f, 0.9f, 0.2f, 0.4f, 1f, 1f),
+                new(0.9f, 1.0f, 0.2f, 0.4f, 1f, 1f),
+            ],
+            [new(0.41f, 0.9f, 1f, 1.0f)],
+            [new(0.19f, 0.0f, 1f, 0.5f), new(0.19f, 0.5f, 1f, 0.6f), new(0.19f, 0.6f, 1f, 0.9f), new(0.19f, 0.9f, 0.41f, 1.0f)]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Each_band_is_solid_as_far_as_it_and_its_neighbours_allow_and_blended_out_to_what_shows(
+        string what, CoverageBand[] bands, UnitRect[] solidPieces, UnitRect[] blendedPieces)
+    {
+        var pieces = new UnitRect[BandPieces.MaxPieces];
+
+        var count = BandPieces.Cut(bands, TextureWidth, pieces, out var solid);
+
+        AssertPieces(what, solidPieces, pieces.AsSpan(0, solid));
+        AssertPieces(what, blendedPieces, pieces.AsSpan(solid, count - solid));
     }
 
     [Fact]
@@ -69,9 +61,9 @@ public sealed class BandPiecesTests
         Assert.Equal(0, BandPieces.Cut(many, TextureWidth, pieces, out _));
     }
 
-    private static void AssertPieces(UnitRect[] expected, ReadOnlySpan<UnitRect> actual)
+    private static void AssertPieces(string what, UnitRect[] expected, ReadOnlySpan<UnitRect> actual)
     {
-        Assert.Equal(expected.Length, actual.Length);
+        Assert.True(expected.Length == actual.Length, $"{what}: {actual.Length} pieces, not {expected.Length}");
         for (var i = 0; i < expected.Length; i++)
         {
             Assert.Equal(expected[i].MinX, actual[i].MinX, 5);
