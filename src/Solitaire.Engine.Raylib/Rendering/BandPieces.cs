@@ -29,9 +29,10 @@ internal static class BandPieces
         }
 
         var u = 1f / textureWidth;
+        Span<(float From, float To)> spans = stackalloc (float, float)[bands.Count];
         for (var i = 0; i < bands.Count; i++)
         {
-            var (from, to) = SolidSpan(bands, i, u);
+            var (from, to) = spans[i] = SolidSpan(bands, i, u);
             if (to > from)
             {
                 pieces[solid++] = Piece(bands[i], from, to);
@@ -42,7 +43,7 @@ internal static class BandPieces
         for (var i = 0; i < bands.Count; i++)
         {
             var (shownFrom, shownTo) = ShownSpan(bands, i, u);
-            var (from, to) = SolidSpan(bands, i, u);
+            var (from, to) = spans[i];
             if (to > from)
             {
                 Add(pieces, ref count, bands[i], shownFrom, from);

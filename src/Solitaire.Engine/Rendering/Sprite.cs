@@ -56,8 +56,8 @@ public sealed class Sprite
 
     /// <summary>
     /// Sampled from the nearest texel, without smoothing, wherever it is not drawn well below its stored
-    /// size: for a picture whose neighbouring texels differ too little to see (a felt gradient, a soft
-    /// shadow). A software renderer fills such a pixel at a fraction of the cost of a smoothed one.
+    /// size: for a picture whose neighbouring texels differ too little to see (a felt gradient). A
+    /// software renderer fills such a pixel at a fraction of the cost of a smoothed one.
     /// </summary>
     public bool Unfiltered { get; init; }
 
