@@ -13,6 +13,8 @@ internal sealed class ShapeStack : IPixelPainter
     private readonly float pixelWidth;
     private readonly float pixelHeight;
 
+    private const int MaxShapesOnStack = 1024;
+
     // Top shape first: a texel is worked out from the top down.
     private readonly List<Shape> topDown = new();
 
@@ -43,12 +45,26 @@ internal sealed class ShapeStack : IPixelPainter
     {
         var scale = width / pixelWidth;
         var py = (y + 0.5f) * pixelHeight / height;
+
+        // Only the shapes that reach this row are looked at for its texels: a bank of cloud has some
+        // three hundred, and a row crosses a few dozen.
+        Span<int> onRow = topDown.Count <= MaxShapesOnStack ? stackalloc int[topDown.Count] : new int[topDown.Count];
+        var count = 0;
+        for (var i = 0; i < topDown.Count; i++)
+        {
+            if (topDown[i].Reaches(py))
+            {
+                onRow[count++] = i;
+            }
+        }
+
         for (var x = 0; x < width; x++)
         {
             var px = (x + 0.5f) / scale;
             float r = 0f, g = 0f, b = 0f, a = 0f;
-            foreach (var shape in topDown)
+            for (var k = 0; k < count; k++)
             {
+                var shape = topDown[onRow[k]];
                 var cover = shape.Coverage(px, py, scale);
                 if (cover <= 0f)
                 {
@@ -87,6 +103,9 @@ internal sealed class ShapeStack : IPixelPainter
         private readonly float bottom = parts.Max(p => p.Y + p.Ry) + 2f;
 
         public Color Color { get; } = color;
+
+        /// <summary>True when row <paramref name="y"/> passes through the shape's box.</summary>
+        public bool Reaches(float y) => y >= top && y <= bottom;
 
         /// <summary>How much of the texel at (x, y) the shape covers, 0 to 1; <paramref name="scale"/> is texels per pixel.</summary>
         public float Coverage(float x, float y, float scale)
