@@ -132,29 +132,32 @@ internal sealed class FrameRenderer
             && BandPieces.Cut(command.Sprite.Bands, texture.Width, bandPieces, out var solid) is > 0 and var pieces)
         {
             // Band by band: the solid parts without blending, the rims blended, the clear parts not at all.
-            if (solid > 0)
-            {
-                blending.Opaque();
-                DrawPieces(command, toTarget, texture.Id, tint, bandPieces.AsSpan(0, solid));
-                blending.Premultiplied();
-            }
-
-            DrawPieces(command, toTarget, texture.Id, tint, bandPieces.AsSpan(solid, pieces - solid));
+            DrawSolidThenBlended(command, toTarget, texture.Id, tint, bandPieces.AsSpan(0, solid), bandPieces.AsSpan(solid, pieces - solid));
         }
         else if (large && !opaque && SolidBody.Of(command.Sprite.OpaqueArea, command.Tint.A, command.FillAmount, texture.Width, texture.Height) is { } body)
         {
             // The body is drawn without blending, the cheaper pass; only its rim is blended.
-            blending.Opaque();
-            holePieces[0] = body;
-            DrawPieces(command, toTarget, texture.Id, tint, holePieces.AsSpan(0, 1));
-            blending.Premultiplied();
-            DrawPieces(command, toTarget, texture.Id, tint, holePieces.AsSpan(0, HoleGeometry.Around(body, holePieces)));
+            bandPieces[0] = body;
+            DrawSolidThenBlended(command, toTarget, texture.Id, tint, bandPieces.AsSpan(0, 1), holePieces.AsSpan(0, HoleGeometry.Around(body, holePieces)));
         }
         else
         {
             // Sprite textures are stored v up, so the fan's unit coordinates are their texture coordinates.
             Geometry.Fan(texture.Id, fanTarget.AsSpan(0, count), fan.AsSpan(0, count), tint);
         }
+    }
+
+    // Each switch of blending draws the batch, so the solid pieces go first, all together.
+    private void DrawSolidThenBlended(in DrawCommand command, in Matrix3x2 toTarget, uint texture, Raylib_cs.Color tint, ReadOnlySpan<UnitRect> solid, ReadOnlySpan<UnitRect> blended)
+    {
+        if (!solid.IsEmpty)
+        {
+            blending.Opaque();
+            DrawPieces(command, toTarget, texture, tint, solid);
+            blending.Premultiplied();
+        }
+
+        DrawPieces(command, toTarget, texture, tint, blended);
     }
 
     // Parts of the sprite, each drawn with its own share of the texture.

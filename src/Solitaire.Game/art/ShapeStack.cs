@@ -10,10 +10,10 @@ namespace Solitaire.Game.Art;
 /// </summary>
 internal sealed class ShapeStack : IPixelPainter
 {
+    private const int MaxShapesOnStack = 1024;
+
     private readonly float pixelWidth;
     private readonly float pixelHeight;
-
-    private const int MaxShapesOnStack = 1024;
 
     // Top shape first: a texel is worked out from the top down.
     private readonly List<Shape> topDown = new();
