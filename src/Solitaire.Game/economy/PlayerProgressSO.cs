@@ -1,4 +1,5 @@
 using TarvolinGames.Packages;
+using Solitaire.Game.Scenes;
 
 namespace Solitaire.Game.Economy;
 
@@ -21,5 +22,5 @@ public sealed class PlayerProgressSO
     public string GetCurrentMap() => MapOf(currentLevel);
 
     /// <summary>The map scene a level lies on.</summary>
-    public static string MapOf(int level) => level < 42 ? "Map3" : level <= 81 ? "Map2" : "Map1";
+    public static string MapOf(int level) => level < 42 ? GameScenes.Map3 : level <= 81 ? GameScenes.Map2 : GameScenes.Map1;
 }

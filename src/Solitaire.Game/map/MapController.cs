@@ -5,6 +5,7 @@ using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
+using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
 using TarvolinGames.Packages;
@@ -20,7 +21,6 @@ public sealed class MapController : Component
 {
     public const string LevelPriceKey = "level_price";
     public const string LevelPriceSecondProgressKey = "level_price_second_progress";
-    public const string LevelSceneName = "Level";
     public const string PlayButtonClickedTrigger = "playButtonClicked";
 
     /// <summary>From this level on a play costs the second price.</summary>
@@ -67,7 +67,7 @@ public sealed class MapController : Component
 
         playButtonAnimator.SetTrigger(PlayButtonClickedTrigger);
         firebaseEventService?.SpendVirtualCurrency("level_play", levelPrice);
-        LoadNextMap(LevelSceneName);
+        LoadNextMap(GameScenes.Level);
     }
 
     /// <summary>The boat has sailed: on to the next map.</summary>
@@ -75,12 +75,12 @@ public sealed class MapController : Component
     {
         if (playerProgressSO.currentLevel == BoatToMap2Level)
         {
-            LoadNextMap("Map2");
+            LoadNextMap(GameScenes.Map2);
         }
 
         if (playerProgressSO.currentLevel == BoatToMap1Level)
         {
-            LoadNextMap("Map1");
+            LoadNextMap(GameScenes.Map1);
         }
     }
 

@@ -17,6 +17,13 @@ public static class GameScenes
     public const string Boot = "Boot";
     public const string LoadingSplash = "LoadingSplash";
     public const string Level = "Level";
+    public const string Map3 = "Map3";
+    public const string Map2 = "Map2";
+    public const string Map1 = "Map1";
+    public const string MapSpecialEvent = "MapSpecialEvent";
+
+    /// <summary>The buildings paid with stars; the scene it leaves for is the current map.</summary>
+    public const string BuildProgress = "BuildProgress";
 
     /// <summary>The frame rate the boot scene asks for.</summary>
     public const int TargetFrameRate = 45;

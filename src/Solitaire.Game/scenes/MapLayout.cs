@@ -12,13 +12,13 @@ namespace Solitaire.Game.Scenes;
 public sealed record MapLayout(string Name, int StartingLevel, int StopCount, int ProgressRewardIncrement, int StartIndexForRewards, int Theme, int BoatLevel, Color Sea, float Phase)
 {
     /// <summary>Levels 1 to 41; the boat at 41 sails to "Map2".</summary>
-    public static readonly MapLayout Map3 = new("Map3", 1, 41, 5, 0, 0, 41, Color.FromBytes(38, 140, 196), 0f);
+    public static readonly MapLayout Map3 = new(GameScenes.Map3, 1, 41, 5, 0, 0, 41, Color.FromBytes(38, 140, 196), 0f);
 
     /// <summary>The boat lands at 41; levels 42 to 81, the boat at 81 sails to "Map1".</summary>
-    public static readonly MapLayout Map2 = new("Map2", 41, 41, 5, 8, 1, 81, Color.FromBytes(30, 112, 170), 1.3f);
+    public static readonly MapLayout Map2 = new(GameScenes.Map2, 41, 41, 5, 8, 1, 81, Color.FromBytes(30, 112, 170), 1.3f);
 
     /// <summary>The boat lands at 81; levels 82 to 100, then one stop where every later level stands.</summary>
-    public static readonly MapLayout Map1 = new("Map1", 81, 21, 5, 16, 2, 0, Color.FromBytes(44, 86, 150), 2.4f);
+    public static readonly MapLayout Map1 = new(GameScenes.Map1, 81, 21, 5, 16, 2, 0, Color.FromBytes(44, 86, 150), 2.4f);
 
     public static readonly MapLayout[] All = { Map3, Map2, Map1 };
 

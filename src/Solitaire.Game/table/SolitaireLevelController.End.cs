@@ -9,6 +9,7 @@ using Solitaire.Game.Ads;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Boosters;
 using Solitaire.Game.Economy;
+using Solitaire.Game.Scenes;
 using Solitaire.Game.Ui;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
@@ -19,8 +20,6 @@ namespace Solitaire.Game.Table;
 public sealed partial class SolitaireLevelController
 {
     public const int StartingScore = 1000;
-    public const string SpecialEventMapScene = "MapSpecialEvent";
-    public const string LevelScene = "Level";
     public const string LevelEndProduct = "level_end";
     public const string VideoBonusProduct = "level_end_rewarded_video";
     public const string IsChallengeBool = "IsChallenge";
@@ -155,7 +154,7 @@ public sealed partial class SolitaireLevelController
 
         StopBackgroundMusic();
         ProjectAudioManager.Instance?.onCloseClouds.TriggerEvent();
-        LeaveFor(isSpecialEventLevel ? SpecialEventMapScene : MapSceneOrLevel(playerProgressSO.GetCurrentMap()));
+        LeaveFor(isSpecialEventLevel ? GameScenes.MapSpecialEvent : MapSceneOrLevel(playerProgressSO.GetCurrentMap()));
     }
 
     /// <summary>Plays the level again, with a free play or for the retry price; a price the player cannot pay opens the shop.</summary>
@@ -174,7 +173,7 @@ public sealed partial class SolitaireLevelController
         }
 
         ProjectAudioManager.Instance?.onCloseClouds.TriggerEvent();
-        LeaveFor(LevelScene);
+        LeaveFor(GameScenes.Level);
     }
 
     public void ShowRewardedVideoForWin() => adMobController?.ShowRewardedVideo(AddBonusRewardAfterVideo);
@@ -274,7 +273,7 @@ public sealed partial class SolitaireLevelController
     /// The one place that decides where "back to the map" goes: a map scene this build does not
     /// have yet starts the current level instead.
     /// </summary>
-    private string MapSceneOrLevel(string mapScene) => Host.Scenes.IsRegistered(mapScene) ? mapScene : LevelScene;
+    private string MapSceneOrLevel(string mapScene) => Host.Scenes.IsRegistered(mapScene) ? mapScene : GameScenes.Level;
 
     private void LeaveFor(string sceneName)
     {
