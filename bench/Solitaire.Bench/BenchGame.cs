@@ -2,6 +2,7 @@ using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Logging;
 using Solitaire.Engine.Prefs;
 using Solitaire.Engine.Timing;
+using Solitaire.Game;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Audio.Synth;
 using Solitaire.Game.Economy;
@@ -31,7 +32,7 @@ internal sealed class BenchGame : IDisposable
         services = LocalServices.Open(folder, null, clock, log);
         Headless = new HeadlessHost(prefs: new MemoryPreferenceStore(), log: log);
         var host = Headless.Host;
-        TarvolinGamesFirestorePlayerPrefs.Configure(host.Prefs, services.Documents, services.Authentication, clock, host.MainThread, log);
+        GameBootstrap.Start(host, new GameSetup(folder, clock, services.Analytics, services.Documents, services.Authentication));
         TarvolinGamesFirestorePlayerPrefs.Initialize(false);
         seedSave?.Invoke();
 
@@ -43,7 +44,6 @@ internal sealed class BenchGame : IDisposable
         services.RemoteConfig.SetDefaultsAsync(values).GetAwaiter().GetResult();
         TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = services.RemoteConfig;
 
-        GameScenes.Register(host, new GameSetup(folder, clock, services.Analytics));
         host.Services.Get<IapControllerSO>().Initialize();
         host.Services.Get<GameEconomy>().InitializeCurrencies();
     }

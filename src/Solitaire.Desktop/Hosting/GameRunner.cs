@@ -5,6 +5,7 @@ using Solitaire.Engine.Logging;
 using Solitaire.Engine.Raylib;
 using Solitaire.Engine.Raylib.Memory;
 using Solitaire.Engine.Timing;
+using Solitaire.Game;
 using Solitaire.Game.Content;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Table;
@@ -33,7 +34,7 @@ internal static class GameRunner
             RaylibBackend.Prepare(windowOptions);
         }
 
-        var boardLoad = BackgroundLoad<BoardDataCollection>.Start(() => BoardCollectionLoader.LoadFolder(GameScenes.BoardsFolder), "boards");
+        var boardLoad = BackgroundLoad<BoardDataCollection>.Start(() => BoardCollectionLoader.LoadFolder(BoardCollectionLoader.ShippedFolder), "boards");
         var deviceClock = new SystemDeviceClock();
         if (StartupChecks.Run(options, deviceClock, stderr) is not { } paths)
         {
@@ -119,10 +120,10 @@ internal static class GameRunner
             log.Warning($"The saved game could not be read and was moved aside to {movedAside}; starting fresh.");
         }
 
-        host.Services.Set<IRemoteConfigService>(services.RemoteConfig);
         ServiceWiring.AddNetworkAndTime(host, services, deviceClock, paths.TimeSources);
-        TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, deviceClock, host.MainThread, log);
-        GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath, TutorialsSeen: options.TutorialsSeen), boards!);
+        var setup = new GameSetup(dataDir, deviceClock, services.Analytics, services.Documents, services.Authentication, services.RemoteConfig,
+            services.Preferences.MovedAsidePath, TutorialsSeen: options.TutorialsSeen);
+        GameBootstrap.Start(host, setup, boards!);
         host.Scenes.LoadScene(GameScenes.Boot);
         if (options.ShowAd is { } adKind)
         {

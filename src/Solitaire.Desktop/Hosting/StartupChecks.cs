@@ -53,7 +53,7 @@ internal static class StartupChecks
         }
         catch (InvalidDataException e)
         {
-            return $"The level boards in {GameScenes.BoardsFolder} cannot be used: {e.Message}";
+            return $"The level boards in {BoardCollectionLoader.ShippedFolder} cannot be used: {e.Message}";
         }
     }
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Logging;
 using Solitaire.Engine.Timing;
+using Solitaire.Game;
 using Solitaire.Game.Content;
 using Solitaire.Game.Scenes;
 using Solitaire.Platform;
@@ -70,9 +71,7 @@ public static class BotCommand
         using var services = LocalServices.Open(dataDir, null, clock, log);
         using var headless = new HeadlessHost(prefs: services.Preferences, seed: seed, log: log);
         var host = headless.Host;
-        host.Services.Set<IRemoteConfigService>(services.RemoteConfig);
-        TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, clock, host.MainThread, log);
-        GameScenes.Register(host, new GameSetup(dataDir, clock, services.Analytics), BoardCollectionLoader.LoadFolder(GameScenes.BoardsFolder));
+        GameBootstrap.Start(host, new GameSetup(dataDir, clock, services.Analytics, services.Documents, services.Authentication, services.RemoteConfig));
         host.Scenes.LoadScene(GameScenes.Boot);
 
         try

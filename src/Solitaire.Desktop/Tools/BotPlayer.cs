@@ -159,7 +159,7 @@ public sealed class BotPlayer
         }
 
         var offer = level.plus5Controller!;
-        if (offer.IsPlus5ButtonShown() && CanPay(offer) && TryClick(Plus5OfferRig.BuyButtonName))
+        if (offer.IsPlus5ButtonShown() && CanPay(offer) && TryClick(Plus5OfferBuilder.BuyButtonName))
         {
             headless.Advance(BuySettleSeconds);
             return false;
@@ -167,7 +167,7 @@ public sealed class BotPlayer
 
         if (offer.IsEndGameButtonShown() && !CanPay(offer))
         {
-            TryClick(Plus5OfferRig.EndGameButtonName);
+            TryClick(Plus5OfferBuilder.EndGameButtonName);
         }
 
         headless.Frame();
@@ -231,7 +231,7 @@ public sealed class BotPlayer
         if (level.endMenuComplete is { isShown: true })
         {
             // Now and then the video bonus, watched to the end; its reward leads back to the map.
-            if (!videoTried && wins % VideoEveryWins == VideoEveryWins - 1 && TryClick(LevelEndScreenRig.VideoButtonName))
+            if (!videoTried && wins % VideoEveryWins == VideoEveryWins - 1 && TryClick(LevelEndScreenBuilder.VideoButtonName))
             {
                 videoTried = true;
                 watchingVideo = true;
@@ -239,14 +239,14 @@ public sealed class BotPlayer
                 return null;
             }
 
-            if (level.IsLeaving || (TryClick(LevelEndScreenRig.ContinueButtonName) && level.IsLeaving))
+            if (level.IsLeaving || (TryClick(LevelEndScreenBuilder.ContinueButtonName) && level.IsLeaving))
             {
                 wins++;
                 return true;
             }
         }
 
-        if (level.endMenuFail is { isShown: true } && TryClick(LevelEndScreenRig.FailMapButtonName) && level.IsLeaving)
+        if (level.endMenuFail is { isShown: true } && TryClick(LevelEndScreenBuilder.FailMapButtonName) && level.IsLeaving)
         {
             return false;
         }
@@ -291,7 +291,7 @@ public sealed class BotPlayer
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
         }
 
-        if (TryClick(ChestPopup.CollectButtonName))
+        if (TryClick(ChestPopupBuilder.CollectButtonName))
         {
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
             headless.Advance(0.5);

@@ -46,7 +46,7 @@ public static class CheckLevelsCommand
             return BadInput;
         }
 
-        var folder = boardsFolder ?? GameScenes.BoardsFolder;
+        var folder = boardsFolder ?? BoardCollectionLoader.ShippedFolder;
         int levels;
         try
         {

@@ -15,6 +15,9 @@ public static class BoardCollectionLoader
     /// <summary>Levels past the end of the list reuse the boards from the seventh on.</summary>
     public const int MinimumBoards = 7;
 
+    /// <summary>Where the level boards ship, next to the game.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content", "boards");
+
     /// <summary>Writes a collection file that lists the given board files in level order.</summary>
     public static void WriteIndex(string collectionPath, List<string> boardFiles) =>
         File.WriteAllText(collectionPath, JsonSerializer.Serialize(new BoardCollectionIndex { boards = boardFiles }, BoardCollectionIndexJson.Default.BoardCollectionIndex) + "\n");

@@ -5,6 +5,7 @@ using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Scenes;
 using Solitaire.Engine.Screen;
 using Solitaire.Engine.UI;
+using Solitaire.Game.Art;
 
 namespace Solitaire.Game.Ui;
 
@@ -53,7 +54,7 @@ public sealed class CloudCurtain : Component
         var canvas = Canvas.Create(scene, "Clouds", SortingOrder);
         canvas.SortingLayerName = OverlayLayer.Define(scene.Host);
         var curtain = canvas.GameObject.AddComponent<CloudCurtain>();
-        var art = CloudArt.For(scene.Host);
+        var art = scene.Host.Services.Get<CloudArt>();
         curtain.banks[0] = Bank(scene, canvas, "CloudsLeftBack", art.LeftBack, left: true, new Color(0.9f, 0.93f, 1f), 0.06f);
         curtain.banks[1] = Bank(scene, canvas, "CloudsRightBack", art.RightBack, left: false, new Color(0.9f, 0.93f, 1f), 0.06f);
         curtain.banks[2] = Bank(scene, canvas, "CloudsLeftFront", art.LeftFront, left: true, Color.White, 0f);

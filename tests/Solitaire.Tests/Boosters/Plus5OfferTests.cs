@@ -21,8 +21,8 @@ public sealed class Plus5OfferTests
         Assert.Equal(turns, table.Undo.oldCommands.Count);
         table.Headless.Advance(Plus5Controller.EndGameButtonDelay + 0.2);
         Assert.True(offer.IsEndGameButtonShown());
-        Assert.True(table.Headless.Require(Plus5OfferRig.EndGameButtonName).ActiveInHierarchy);
-        Assert.False(table.Headless.Require(Plus5OfferRig.GameplayMapButtonName).ActiveInHierarchy);
+        Assert.True(table.Headless.Require(Plus5OfferBuilder.EndGameButtonName).ActiveInHierarchy);
+        Assert.False(table.Headless.Require(Plus5OfferBuilder.GameplayMapButtonName).ActiveInHierarchy);
 
         var lastTurned = table.Top;
         table.PressUndo();
@@ -31,9 +31,9 @@ public sealed class Plus5OfferTests
         Assert.False(offer.IsEndGameButtonShown());
         Assert.Equal([lastTurned], table.Deck.cardsInDeck);
         Assert.Equal(turns - 1, table.Undo.oldCommands.Count);
-        Assert.False(table.Headless.Require(Plus5OfferRig.EndGameButtonName).ActiveInHierarchy);
-        Assert.True(table.Headless.Require(Plus5OfferRig.GameplayMapButtonName).ActiveInHierarchy);
-        Assert.False(table.Headless.Require(Plus5OfferRig.BuyButtonName).ActiveInHierarchy);
+        Assert.False(table.Headless.Require(Plus5OfferBuilder.EndGameButtonName).ActiveInHierarchy);
+        Assert.True(table.Headless.Require(Plus5OfferBuilder.GameplayMapButtonName).ActiveInHierarchy);
+        Assert.False(table.Headless.Require(Plus5OfferBuilder.BuyButtonName).ActiveInHierarchy);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class Plus5OfferTests
     private static void Buy(LevelTable table)
     {
         table.Headless.Advance(0.5);
-        table.Headless.ClickButton(Plus5OfferRig.BuyButtonName);
+        table.Headless.ClickButton(Plus5OfferBuilder.BuyButtonName);
         table.Headless.Advance(1.5);
     }
 }

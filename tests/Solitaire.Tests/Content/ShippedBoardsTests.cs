@@ -9,7 +9,7 @@ namespace Solitaire.Tests.Content;
 /// <summary>The boards the game ships with, as they lie in content/boards.</summary>
 public class ShippedBoardsTests
 {
-    private static readonly string BoardsFolder = Path.Combine(AppContext.BaseDirectory, "content", "boards");
+    private static readonly string BoardsFolder = BoardCollectionLoader.ShippedFolder;
 
     private static BoardDataCollection Load() => BoardCollectionLoader.LoadFolder(BoardsFolder);
 

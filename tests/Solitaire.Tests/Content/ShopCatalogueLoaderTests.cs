@@ -56,7 +56,7 @@ public sealed class ShopCatalogueLoaderTests
 
         Assert.True(table.Host.Log.Contains("Shop catalogue " + path + " cannot be used"));
         Assert.Empty(table.Shop.iapItems);
-        Assert.Equal(Solitaire.Game.Scenes.ShopPopup.ClosedNotice, table.Headless.Require("ShopClosed").RequireComponent<Text>().Content);
+        Assert.Equal(Solitaire.Game.Scenes.ShopPopupBuilder.ClosedNotice, table.Headless.Require("ShopClosed").RequireComponent<Text>().Content);
         Assert.True(table.Shop.IsInitialized());
     }
 }

@@ -8,7 +8,7 @@ namespace Solitaire.Tests.Generation;
 /// <summary>The level list lives for the whole run, so an earlier deal on a board must not change a later one.</summary>
 public class DealReproducibilityTests
 {
-    private static readonly string BoardsFolder = Path.Combine(AppContext.BaseDirectory, "content", "boards");
+    private static readonly string BoardsFolder = BoardCollectionLoader.ShippedFolder;
 
     [Fact]
     public void A_deal_on_a_board_dealt_before_equals_the_same_deal_on_a_freshly_loaded_board()

@@ -64,7 +64,7 @@ public sealed class MapSceneTests
 
         table.Headless.Advance(2);
         Assert.Equal(4, table.Mover.CurrentWaypoint);
-        table.Headless.ClickButton(ChestPopup.CollectButtonName);
+        table.Headless.ClickButton(ChestPopupBuilder.CollectButtonName);
         table.Until(() => !table.PopupShown, 5);
         Assert.Equal(before + 300, table.Economy.Coins.numberOfCoins);
         Assert.Equal(1, table.Saved(ProgressRewardController.CollectedKey(1)));
@@ -95,7 +95,7 @@ public sealed class MapSceneTests
         Assert.Contains(chest.slider.MaxValue, seen);
         Assert.Contains(chest.slider.MinValue, seen);
 
-        table.Headless.ClickButton(ChestPopup.TapButtonName);
+        table.Headless.ClickButton(ChestPopupBuilder.TapButtonName);
         var stoppedAt = chest.slider.Value;
         table.Headless.Frames(10);
         Assert.Equal(stoppedAt, chest.slider.Value);
@@ -112,12 +112,12 @@ public sealed class MapSceneTests
         var before = table.Economy.Coins.numberOfCoins;
         table.Until(() => table.PopupShown, 5);
         table.Headless.Advance(1);
-        table.Headless.ClickButton(ChestPopup.TapButtonName);
+        table.Headless.ClickButton(ChestPopupBuilder.TapButtonName);
         var multiplier = table.Chest.multiplier;
         Assert.InRange(multiplier, 2, 5);
 
         // A video closed early pays nothing; the popup stays with both buttons usable.
-        table.Headless.ClickButton(ChestPopup.VideoButtonName);
+        table.Headless.ClickButton(ChestPopupBuilder.VideoButtonName);
         table.Headless.Advance(network.Options.RewardedSeconds - 1);
         table.Headless.ClickButton("TestAdCloseButton");
         Assert.True(table.PopupShown);
@@ -126,7 +126,7 @@ public sealed class MapSceneTests
         Assert.Equal(-1, table.Saved(ProgressRewardController.CollectedKey(2)));
 
         table.Headless.Advance(network.Options.LoadSeconds + 0.1);
-        table.Headless.ClickButton(ChestPopup.VideoButtonName);
+        table.Headless.ClickButton(ChestPopupBuilder.VideoButtonName);
         table.Headless.Advance(network.Options.RewardedSeconds + 0.1);
         Assert.Equal((300 * multiplier).ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins", table.Chest.coinsText.Content);
         table.Headless.PressKey(Solitaire.Engine.Input.Key.Escape);
@@ -172,7 +172,7 @@ public sealed class MapSceneTests
         Assert.Equal(4, table.Chest.progressRewardController.GetProgressRewardNumber());
 
         table.Headless.Advance(1);
-        table.Headless.ClickButton(ChestPopup.CollectButtonName);
+        table.Headless.ClickButton(ChestPopupBuilder.CollectButtonName);
         table.Until(() => table.PlayButtonShown, 8);
         Assert.Equal(1, table.Saved(ProgressRewardController.CollectedKey(16 + 4)));
         Assert.Equal(20, table.Mover.CurrentWaypoint);

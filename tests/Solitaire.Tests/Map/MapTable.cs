@@ -22,8 +22,6 @@ namespace Solitaire.Tests.Map;
 /// </summary>
 internal sealed class MapTable : IDisposable
 {
-    private static readonly DateTime Now = new(2025, 7, 4, 12, 0, 0, DateTimeKind.Utc);
-
     public MapTable(int level, params (string Key, int Value)[] saved)
         : this(level, false, saved)
     {
@@ -32,29 +30,15 @@ internal sealed class MapTable : IDisposable
     /// <param name="ads">Whether the test ads are installed and loaded before the map starts.</param>
     public MapTable(int level, bool ads, params (string Key, int Value)[] saved)
     {
-        TarvolinGamesAudioManager.ResetInstance();
-        Headless = new HeadlessHost(prefs: Prefs);
-        TarvolinGamesFirestorePlayerPrefs.Configure(Prefs, new RecordingDocumentDatabase(), new FixedAuthentication("player"), new ManualDeviceClock(Now), Host.MainThread, Host.Log);
-        TarvolinGamesFirestorePlayerPrefs.Initialize(false);
+        Game = new GameFixture(Prefs);
+        Game.ReadSave();
         TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, PlayerProgressSO.CurrentLevelKey, level);
         foreach (var (key, value) in saved)
         {
             TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, key, value);
         }
 
-        var remote = new ScriptedRemoteConfigService(Host.Log);
-        var component = new TarvolinGamesFirebaseRemoteConfig();
-        RemoteConfigDefaultsFile.LoadInto(component, RemoteConfigDefaultsFile.ShippedPath, Host.Log);
-        var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
-        component.defaultStringValues.ForEach(e => defaults[e.key] = e.value);
-        component.defaultIntValues.ForEach(e => defaults[e.key] = e.value);
-        remote.SetDefaultsAsync(defaults);
-        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = remote;
-
-        GameScenes.Register(Host, new GameSetup(Path.GetTempPath(), new ManualDeviceClock(Now), Analytics));
-        Economy = Host.Services.Get<GameEconomy>();
-        Host.Services.Get<IapControllerSO>().Initialize();
-        Economy.InitializeCurrencies();
+        Game.CompleteLoading();
         if (ads)
         {
             var network = (LocalAdNetwork)Host.Services.Get<IAdNetwork>();
@@ -64,7 +48,6 @@ internal sealed class MapTable : IDisposable
             Headless.Advance(network.Options.InitializeSeconds + network.Options.LoadSeconds + 0.1);
         }
 
-        Progress = Host.Services.Get<PlayerProgressSO>();
         Progress.Initialize();
         Host.Scenes.LoadScene(Progress.GetCurrentMap());
         Headless.Frames(2);
@@ -72,15 +55,17 @@ internal sealed class MapTable : IDisposable
 
     public MemoryPreferenceStore Prefs { get; } = new();
 
-    public HeadlessHost Headless { get; }
+    public GameFixture Game { get; }
 
-    public GameHost Host => Headless.Host;
+    public HeadlessHost Headless => Game.Headless;
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public GameHost Host => Game.Host;
 
-    public GameEconomy Economy { get; }
+    public RecordingAnalytics Analytics => Game.Analytics;
 
-    public PlayerProgressSO Progress { get; }
+    public GameEconomy Economy => Game.Economy;
+
+    public PlayerProgressSO Progress => Game.Progress;
 
     public string SceneName => Host.Scenes.Active.Name;
 
@@ -92,7 +77,7 @@ internal sealed class MapTable : IDisposable
 
     public bool PlayButtonShown => Headless.Require(MapScene.PlayButtonName).ActiveSelf;
 
-    public TreasureChestProgressRewardController Chest => Headless.Require(ChestPopup.MenuName).RequireComponent<TreasureChestProgressRewardController>();
+    public TreasureChestProgressRewardController Chest => Headless.Require(ChestPopupBuilder.MenuName).RequireComponent<TreasureChestProgressRewardController>();
 
     public bool PopupShown => Chest.progressRewardMenu.isShown;
 
@@ -105,23 +90,7 @@ internal sealed class MapTable : IDisposable
         Until(() => Host.Scenes.Find("Clouds")!.RequireComponent<Solitaire.Engine.Animation.Animator>().IsInState(Solitaire.Game.Ui.CloudCurtain.OpenedState), 3);
     }
 
-    public void Until(Func<bool> condition, double maxSeconds)
-    {
-        var end = Host.Clock.UnscaledTime + maxSeconds;
-        while (!condition())
-        {
-            if (Host.Clock.UnscaledTime > end)
-            {
-                throw new TimeoutException($"not reached within {maxSeconds} s");
-            }
+    public void Until(Func<bool> condition, double maxSeconds) => Game.Until(condition, maxSeconds);
 
-            Headless.Frame();
-        }
-    }
-
-    public void Dispose()
-    {
-        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
-        Headless.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -107,7 +107,7 @@ public sealed class LevelStartTests
     [Fact]
     public void Levels_past_the_list_reuse_a_board_from_the_seventh_on_the_same_one_each_time()
     {
-        var boards = BoardCollectionLoader.LoadFolder(GameScenes.BoardsFolder).bardDatas.Count;
+        var boards = BoardCollectionLoader.LoadFolder(BoardCollectionLoader.ShippedFolder).bardDatas.Count;
         var chosen = Enumerable.Range(boards + 1, 300).Select(l => SolitaireLevelController.BoardIndexForLevel(l, boards, 153997)).ToArray();
         Assert.All(chosen, i => Assert.InRange(i, 6, boards - 1));
         Assert.True(chosen.Distinct().Count() > 10);

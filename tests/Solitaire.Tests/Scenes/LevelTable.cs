@@ -22,15 +22,10 @@ namespace Solitaire.Tests.Scenes;
 /// </summary>
 internal sealed class LevelTable : IDisposable
 {
-    private static readonly DateTime Now = new(2025, 7, 4, 12, 0, 0, DateTimeKind.Utc);
-
     public LevelTable(int level = 1, IPreferenceStore? prefs = null, Dictionary<string, string>? remote = null, string? cataloguePath = null, InitializationFailureReason? storeFails = null, bool tutorialsSeen = true, bool comboRewards = true)
     {
-        TarvolinGamesAudioManager.ResetInstance();
-        Prefs = prefs ?? new MemoryPreferenceStore();
-        Headless = new HeadlessHost(prefs: Prefs);
-        TarvolinGamesFirestorePlayerPrefs.Configure(Prefs, new RecordingDocumentDatabase(), new FixedAuthentication("player"), new ManualDeviceClock(Now), Host.MainThread, Host.Log);
-        TarvolinGamesFirestorePlayerPrefs.Initialize(false);
+        Game = new GameFixture(prefs, cataloguePath: cataloguePath);
+        Game.ReadSave();
 
         // Whole-level tests play an old hand's table; the hint tests ask for a new player.
         if (tutorialsSeen)
@@ -38,21 +33,8 @@ internal sealed class LevelTable : IDisposable
             TutorialController.MarkAllShown();
         }
 
-        Remote = new ScriptedRemoteConfigService(Host.Log);
-        Remote.SetDefaultsAsync(ShippedDefaults(Host));
-        foreach (var (key, value) in remote ?? new Dictionary<string, string>())
-        {
-            Remote.Active[key] = value;
-        }
-
-        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = Remote;
-        GameScenes.Register(Host, new GameSetup(Path.GetTempPath(), new ManualDeviceClock(Now), Analytics, CataloguePath: cataloguePath));
-        Shop = Host.Services.Get<IapControllerSO>();
-        Store = Host.Services.Get<TestStore>();
-        Economy = Host.Services.Get<GameEconomy>();
         Store.FailInitialization = storeFails;
-        Shop.Initialize();
-        Economy.InitializeCurrencies();
+        Game.CompleteLoading(remote);
         Host.Services.Get<PlayerProgressSO>().currentLevel = level;
 
         // Reward cards change the deck, so a line worked out from the dealt deck needs a table without them.
@@ -63,6 +45,7 @@ internal sealed class LevelTable : IDisposable
                 board.comboBarRewards.Clear();
             }
         }
+
         Host.Scenes.LoadScene(GameScenes.Level);
 
         // The swap ends the first frame; the level starts on the next.
@@ -73,15 +56,17 @@ internal sealed class LevelTable : IDisposable
         Undo = Headless.Require("UndoCommandsController").RequireComponent<UndoCommandsController>();
     }
 
-    public HeadlessHost Headless { get; }
+    public GameFixture Game { get; }
 
-    public GameHost Host => Headless.Host;
+    public HeadlessHost Headless => Game.Headless;
 
-    public IPreferenceStore Prefs { get; }
+    public GameHost Host => Game.Host;
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public IPreferenceStore Prefs => Game.Prefs;
 
-    public ScriptedRemoteConfigService Remote { get; }
+    public RecordingAnalytics Analytics => Game.Analytics;
+
+    public ScriptedRemoteConfigService Remote => Game.Remote;
 
     public SolitaireLevelController Level { get; }
 
@@ -91,11 +76,11 @@ internal sealed class LevelTable : IDisposable
 
     public UndoCommandsController Undo { get; }
 
-    public IapControllerSO Shop { get; }
+    public IapControllerSO Shop => Game.Shop;
 
-    public TestStore Store { get; }
+    public TestStore Store => Host.Services.Get<TestStore>();
 
-    public GameEconomy Economy { get; }
+    public GameEconomy Economy => Game.Economy;
 
     public CoinsController Coins => Headless.Require("CoinsController").RequireComponent<CoinsController>();
 
@@ -133,44 +118,10 @@ internal sealed class LevelTable : IDisposable
         Headless.Advance(1.3);
     }
 
-    public void Until(Func<bool> condition, double maxSeconds)
-    {
-        var end = Host.Clock.UnscaledTime + maxSeconds;
-        while (!condition())
-        {
-            if (Host.Clock.UnscaledTime > end)
-            {
-                throw new TimeoutException($"not reached within {maxSeconds} s");
-            }
-
-            Headless.Frame();
-        }
-    }
+    public void Until(Func<bool> condition, double maxSeconds) => Game.Until(condition, maxSeconds);
 
     /// <summary>The place the board gives a card, in world units.</summary>
     public Vector2 PlaceOf(Card card) => Level.boardData.GetLocationForCard(card);
 
-    public void Dispose()
-    {
-        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
-        Headless.Dispose();
-    }
-
-    private static Dictionary<string, object> ShippedDefaults(GameHost host)
-    {
-        var component = new TarvolinGamesFirebaseRemoteConfig();
-        RemoteConfigDefaultsFile.LoadInto(component, RemoteConfigDefaultsFile.ShippedPath, host.Log);
-        var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
-        foreach (var entry in component.defaultStringValues)
-        {
-            defaults[entry.key] = entry.value;
-        }
-
-        foreach (var entry in component.defaultIntValues)
-        {
-            defaults[entry.key] = entry.value;
-        }
-
-        return defaults;
-    }
+    public void Dispose() => Game.Dispose();
 }

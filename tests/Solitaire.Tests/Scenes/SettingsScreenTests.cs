@@ -16,7 +16,7 @@ public sealed class SettingsScreenTests : IDisposable
 {
     private readonly LevelTable table = new();
 
-    private Menu Settings => table.Headless.Require(SettingsRig.MenuName).RequireComponent<Menu>();
+    private Menu Settings => table.Headless.Require(SettingsBuilder.MenuName).RequireComponent<Menu>();
 
     private MenuController Menus => table.Headless.Require("MenuController").RequireComponent<MenuController>();
 
@@ -24,14 +24,14 @@ public sealed class SettingsScreenTests : IDisposable
     public void The_corner_button_opens_the_screen_with_every_switch_on_and_it_closes_by_button_backdrop_or_escape()
     {
         table.DealAndSettle();
-        var button = (RectTransform)table.Headless.Require(SettingsRig.ButtonName).Transform;
+        var button = (RectTransform)table.Headless.Require(SettingsBuilder.ButtonName).Transform;
         var screen = table.Host.Screen;
         Assert.InRange(button.WorldRect.XMax, screen.Width - 40f, screen.Width);
         Assert.InRange(button.WorldRect.YMax, screen.Height - 40f, screen.Height);
 
-        table.Headless.ClickButton(SettingsRig.ButtonName);
+        table.Headless.ClickButton(SettingsBuilder.ButtonName);
         Assert.True(Settings.isShown);
-        foreach (var name in new[] { SettingsRig.SoundSwitchName, SettingsRig.GdprSwitchName, SettingsRig.CcpaSwitchName })
+        foreach (var name in new[] { SettingsBuilder.SoundSwitchName, SettingsBuilder.GdprSwitchName, SettingsBuilder.CcpaSwitchName })
         {
             var toggle = Switch(name);
             Assert.False(toggle.off, name);
@@ -46,7 +46,7 @@ public sealed class SettingsScreenTests : IDisposable
 
         table.Headless.PressKey(Key.Escape);
         Assert.True(Settings.isShown);
-        table.Headless.ClickButton(SettingsRig.CloseButtonName);
+        table.Headless.ClickButton(SettingsBuilder.CloseButtonName);
         Assert.False(Settings.isShown);
         table.Headless.PressKey(Key.Escape);
         table.Headless.PressKey(Key.Escape);
@@ -65,9 +65,9 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal("0", network.Requests[^1].Extras["npa"]);
 
         table.Headless.PressKey(Key.Escape);
-        TapSwitch(SettingsRig.GdprSwitchName);
-        TapSwitch(SettingsRig.CcpaSwitchName);
-        TapSwitch(SettingsRig.SoundSwitchName);
+        TapSwitch(SettingsBuilder.GdprSwitchName);
+        TapSwitch(SettingsBuilder.CcpaSwitchName);
+        TapSwitch(SettingsBuilder.SoundSwitchName);
 
         Assert.Equal("False", table.Prefs.GetString(ConsentChoice.GdprKey, ""));
         Assert.Equal("False", table.Prefs.GetString(ConsentChoice.CcpaKey, ""));
@@ -83,9 +83,9 @@ public sealed class SettingsScreenTests : IDisposable
         // Off again from the saved values, and turning consent back on resumes tracking.
         table.Headless.PressKey(Key.Escape);
         table.Headless.PressKey(Key.Escape);
-        Assert.True(Switch(SettingsRig.GdprSwitchName).off);
-        Assert.True(Switch(SettingsRig.SoundSwitchName).off);
-        TapSwitch(SettingsRig.GdprSwitchName);
+        Assert.True(Switch(SettingsBuilder.GdprSwitchName).off);
+        Assert.True(Switch(SettingsBuilder.SoundSwitchName).off);
+        TapSwitch(SettingsBuilder.GdprSwitchName);
         Assert.False(attribution.IsTrackingStopped);
         Assert.Equal("True", table.Prefs.GetString(ConsentChoice.GdprKey, ""));
     }

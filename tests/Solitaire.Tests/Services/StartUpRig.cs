@@ -22,8 +22,6 @@ namespace Solitaire.Tests.Services;
 /// </summary>
 internal sealed class StartUpRig : IDisposable
 {
-    public static readonly DateTime Now = new(2025, 7, 4, 12, 0, 0, DateTimeKind.Utc);
-
     private readonly TempFolder folder = new();
     private readonly List<string> toastsSeen = new();
     private string? toastOnScreen;
@@ -32,22 +30,19 @@ internal sealed class StartUpRig : IDisposable
     /// <param name="appVersion">The build's version, in place of the assembly's.</param>
     public StartUpRig(IPreferenceStore? prefs = null, float adsReadyAfter = 0.3f, ICloudDependencyCheck? dependencies = null, string? appVersion = null, string? defaultsPath = null)
     {
-        TarvolinGamesAudioManager.ResetInstance();
-        Prefs = prefs ?? new MemoryPreferenceStore();
-        Headless = new HeadlessHost(prefs: Prefs);
-        TarvolinGamesFirestorePlayerPrefs.Configure(Prefs, new RecordingDocumentDatabase(), new FixedAuthentication("player"), new ManualDeviceClock(Now), Host.MainThread, Host.Log);
-        Remote = new ScriptedRemoteConfigService(Host.Log);
-        Host.Services.Set<IRemoteConfigService>(Remote);
-        Host.Services.Set<IAdNetwork>(new LocalAdNetwork(new LocalAdNetworkOptions { InitializeSeconds = adsReadyAfter }, Host.Log));
-        Host.Services.Set<ILinkOpener>(Links);
-        Telemetry = new LocalPerformanceTelemetry(Host.Log, () => Host.Clock.UnscaledTime);
-        Host.Services.Set<IPerformanceTelemetry>(Telemetry);
-        if (dependencies is not null)
+        LocalPerformanceTelemetry? telemetry = null;
+        Game = new GameFixture(prefs, folder.Path, beforeStart: host =>
         {
-            Host.Services.Set(dependencies);
-        }
-
-        GameScenes.Register(Host, new GameSetup(folder.Path, new ManualDeviceClock(Now), Analytics));
+            telemetry = new LocalPerformanceTelemetry(host.Log, () => host.Clock.UnscaledTime);
+            host.Services.Set<IAdNetwork>(new LocalAdNetwork(new LocalAdNetworkOptions { InitializeSeconds = adsReadyAfter }, host.Log));
+            host.Services.Set<ILinkOpener>(Links);
+            host.Services.Set<IPerformanceTelemetry>(telemetry);
+            if (dependencies is not null)
+            {
+                host.Services.Set(dependencies);
+            }
+        });
+        Telemetry = telemetry!;
         var defaults = defaultsPath ?? RemoteConfigDefaultsFile.ShippedPath;
         Host.Scenes.Register(GameScenes.LoadingSplash, scene =>
         {
@@ -59,15 +54,17 @@ internal sealed class StartUpRig : IDisposable
         });
     }
 
-    public HeadlessHost Headless { get; }
+    public GameFixture Game { get; }
 
-    public GameHost Host => Headless.Host;
+    public HeadlessHost Headless => Game.Headless;
 
-    public IPreferenceStore Prefs { get; }
+    public GameHost Host => Game.Host;
 
-    public ScriptedRemoteConfigService Remote { get; }
+    public IPreferenceStore Prefs => Game.Prefs;
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public ScriptedRemoteConfigService Remote => Game.Remote;
+
+    public RecordingAnalytics Analytics => Game.Analytics;
 
     public LocalPerformanceTelemetry Telemetry { get; }
 
@@ -116,8 +113,7 @@ internal sealed class StartUpRig : IDisposable
         }
 
         Headless.Frame();
-        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
-        Headless.Dispose();
+        Game.Dispose();
         folder.Dispose();
     }
 

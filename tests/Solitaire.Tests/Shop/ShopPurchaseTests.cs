@@ -132,7 +132,7 @@ public sealed class ShopPurchaseTests : IDisposable
         table.Headless.Frame();
 
         Assert.False(table.Headless.Require("ShopMenu").RequireComponent<Solitaire.Game.Ui.Menu>().isShown);
-        Assert.False(table.Headless.Require(Solitaire.Game.Scenes.SettingsRig.MenuName).RequireComponent<Solitaire.Game.Ui.Menu>().isShown);
+        Assert.False(table.Headless.Require(Solitaire.Game.Scenes.SettingsBuilder.MenuName).RequireComponent<Solitaire.Game.Ui.Menu>().isShown);
         Assert.Equal(turned, table.Deck.numberOfCardsTurned);
         Assert.Empty(table.Undo.oldCommands);
         table.Headless.PressKey(Solitaire.Engine.Input.Key.Space);

@@ -56,7 +56,7 @@ public sealed class SolverOnTheLevelTests
         var frozenCards = FrozenCardPicker.CountForLevel(TarvolinGamesFirebaseRemoteConfig.GetValue(SolitaireLevelController.LevelsAndFrozenCardsKey).StringValue, level);
         var generateAnew = TarvolinGamesFirebaseRemoteConfig.GetValue(SolitaireLevelController.GenerateNewLevelOnRestartKey).IntValue == 1;
 
-        var deal = LevelDeal.Deal(BoardCollectionLoader.LoadFolder(GameScenes.BoardsFolder), level, 1, generateAnew, frozenCards, new Log());
+        var deal = LevelDeal.Deal(BoardCollectionLoader.LoadFolder(BoardCollectionLoader.ShippedFolder), level, 1, generateAnew, frozenCards, new Log());
 
         Assert.True(frozenCards > 0);
         Assert.Equal(table.Board.Select(c => c.cardData.cardNumber), deal.Board.cardsOnBoard.Select(p => p.cardData.cardNumber));

@@ -105,7 +105,7 @@ public sealed class LevelEndTests
         Plus5OfferTests.EmptyDeck(table);
         table.Headless.Advance(1.7);
 
-        table.Headless.ClickButton(Plus5OfferRig.EndGameButtonName);
+        table.Headless.ClickButton(Plus5OfferBuilder.EndGameButtonName);
         table.Until(() => table.Level.endMenuFail!.isShown, 20);
         table.Headless.Advance(0.2);
 
@@ -116,7 +116,7 @@ public sealed class LevelEndTests
         Assert.Same(table.Level.checkFail, table.Level.endMenuFailLevelImage!.Sprite);
         Assert.False(table.Level.endMenuFailChallengeImage!.RectTransform.Parent!.GameObject.ActiveInHierarchy);
 
-        table.Headless.ClickButton(LevelEndScreenRig.FailMapButtonName);
+        table.Headless.ClickButton(LevelEndScreenBuilder.FailMapButtonName);
         Assert.Contains("tg_back_to_map_after_fail", table.Analytics.Events.Select(e => e.Split(' ')[0]));
         table.Until(() => table.Host.Scenes.Active.Name == "Map3", 10);
         Assert.Equal(1, table.Host.Services.Get<PlayerProgressSO>().currentLevel);

@@ -1,6 +1,7 @@
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Screen;
 using Solitaire.Engine.UI;
+using Solitaire.Game.Art;
 using Solitaire.Game.Ui;
 
 namespace Solitaire.Tests.Ui;
@@ -12,6 +13,7 @@ public class CloudSceneSwitchTests
     {
         using var headless = new HeadlessHost();
         var host = headless.Host;
+        ArtCatalogues.Register(host.Services);
         host.Scenes.Register("Map", static scene => CloudCurtain.Create(scene).Open());
         var curtain = CloudCurtain.Create(host.Scenes.Active);
         Assert.True(Covered(headless));

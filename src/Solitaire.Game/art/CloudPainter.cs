@@ -2,7 +2,7 @@ using Solitaire.Engine.Randomness;
 using Solitaire.Engine.Rendering;
 using Solitaire.Game.Art;
 
-namespace Solitaire.Game.Ui;
+namespace Solitaire.Game.Art;
 
 /// <summary>
 /// One bank of cloud: a solid body with a billowing edge of soft, overlapping puffs, each puff

@@ -96,12 +96,12 @@ public static class MapScene
 
         var canvas = Canvas.Create(scene, "Canvas", 100);
         var menus = scene.CreateObject("MenuController").AddComponent<MenuController>();
-        var play = MapPlayButton.Build(scene, canvas, art, shopArt);
-        SettingsRig.Build(scene, canvas.RectTransform, menus);
+        var play = MapPlayButtonBuilder.Build(scene, canvas, art, shopArt);
+        SettingsBuilder.Build(scene, canvas.RectTransform, menus);
 
-        var coins = CoinDisplayRig.Build(scene, economy, events, progress, menus);
+        var coins = CoinDisplayBuilder.Build(scene, economy, events, progress, menus);
         var chestCanvas = Canvas.Create(scene, "ChestCanvas", 250);
-        var popup = ChestPopup.Build(scene, chestCanvas, art, shopArt, mapArt);
+        var popup = ChestPopupBuilder.Build(scene, chestCanvas, art, shopArt, mapArt);
 
         // Coins from the chest fly over the popup to the balance, in view pixels.
         var coinCanvas = Canvas.Create(scene, "FlyingCoinsCanvas", 350);

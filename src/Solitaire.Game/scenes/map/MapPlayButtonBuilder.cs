@@ -12,7 +12,7 @@ namespace Solitaire.Game.Scenes;
 /// The big play button at the bottom of a map, hidden until the token has arrived: "Play" over
 /// either the price in coins or "Free" with the number of free plays left.
 /// </summary>
-public static class MapPlayButton
+public static class MapPlayButtonBuilder
 {
     public sealed record Parts(GameObject Root, Button Button, Animator Animator, Text Price, GameObject PriceTag, GameObject FreeText, GameObject FreePlayBadge, Text FreePlays);
 

@@ -17,7 +17,7 @@ namespace Solitaire.Game.Scenes;
 /// The win screen (reward, video bonus, continue) and the fail screen (check marks, consolation,
 /// map, retry with its price or a free play), each a popup over the dimmed table.
 /// </summary>
-public sealed class LevelEndScreenRig : Component
+public static class LevelEndScreenBuilder
 {
     public const string WinMenuName = "EndMenuComplete";
     public const string FailMenuName = "EndMenuFail";
@@ -31,21 +31,10 @@ public sealed class LevelEndScreenRig : Component
 
     private static readonly Color Ink = Color.FromBytes(70, 44, 20);
 
-    /// <summary>What pops in.</summary>
-    public RectTransform panel = null!;
-
-    /// <summary>Shown only for an event level.</summary>
-    public GameObject? challengeRow;
-
     public static void Build(Scene scene, SolitaireLevelController level, GameArt art, MenuController menus)
     {
         var host = scene.Host;
-        var endArt = host.Services.Find<LevelEndArt>();
-        if (endArt is null)
-        {
-            endArt = new LevelEndArt();
-            host.Services.Set(endArt);
-        }
+        var endArt = host.Services.Get<LevelEndArt>();
 
         var ads = host.Services.Find<AdMobController>();
         var canvas = Canvas.Create(scene, "EndMenuCanvas", SortingOrder);

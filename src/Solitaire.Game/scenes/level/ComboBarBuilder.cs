@@ -17,7 +17,7 @@ namespace Solitaire.Game.Scenes;
 /// The combo bar in the strip between the board and the pile: the reward on offer in a gold ring
 /// at the left, six segments, the next reward small at the right. Rewards fly from the ring.
 /// </summary>
-public static class ComboBarRig
+public static class ComboBarBuilder
 {
     /// <summary>The bar's centre from the bottom centre of the view, in view pixels.</summary>
     public static readonly Vector2 BarPosition = new(-30f, 218f);

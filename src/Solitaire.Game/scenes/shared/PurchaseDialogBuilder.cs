@@ -9,7 +9,7 @@ using TarvolinGames.Packages.ShopManager;
 namespace Solitaire.Game.Scenes;
 
 /// <summary>The test store's purchase question as an editor would lay it out, over everything and across scene changes.</summary>
-public static class PurchaseDialogLayout
+public static class PurchaseDialogBuilder
 {
     /// <summary>Over the level and its popups, under the toasts.</summary>
     public const int SortingOrder = 1900;

@@ -57,7 +57,7 @@ public static class LevelScene
         var economy = host.Services.Get<GameEconomy>();
         var shopArt = host.Services.Get<ShopArt>();
         var boosterArt = host.Services.Get<BoosterArt>();
-        ComboBarRig.PaintRewards(boards, boosterArt);
+        ComboBarBuilder.PaintRewards(boards, boosterArt);
 
         ProjectAudioManagerFactory.AddTo(scene);
         var clouds = CloudCurtain.Create(scene);
@@ -98,7 +98,7 @@ public static class LevelScene
         var (undoButton, undoAnimator, priceText, freeText) = UndoButton(scene, canvas.RectTransform, art, levelArt);
         var wildCardButton = WildCardButton(scene, canvas.RectTransform, art);
         var menus = scene.CreateObject("MenuController").AddComponent<MenuController>();
-        SettingsRig.Build(scene, canvas.RectTransform, menus);
+        SettingsBuilder.Build(scene, canvas.RectTransform, menus);
 
         var coins = Coins(scene, deck.Transform, art, shopArt, economy, events, progress, menus);
 
@@ -124,10 +124,10 @@ public static class LevelScene
             coinsController = coins,
         });
 
-        var tutorials = TutorialRig.Build(scene, boosterArt);
+        var tutorials = TutorialBuilder.Build(scene, boosterArt);
         var particles = coins.collectCoinsParticlesController!;
-        var comboBar = ComboBarRig.Build(scene, canvas.RectTransform, boosterArt, undo, particles, deckController, baseController, pool, tutorials, events, progress);
-        var wildCards = WildCardRig.Build(scene, wildCardButton, boosterArt, economy, undo, baseController, pool, tutorials, events, progress, menus, coins.shopMenu);
+        var comboBar = ComboBarBuilder.Build(scene, canvas.RectTransform, boosterArt, undo, particles, deckController, baseController, pool, tutorials, events, progress);
+        var wildCards = WildCardBuilder.Build(scene, wildCardButton, boosterArt, economy, undo, baseController, pool, tutorials, events, progress, menus, coins.shopMenu);
         comboBar.wildCardController = wildCards;
         wildCards.comboBarController = comboBar;
         deckController.comboBarController = comboBar;
@@ -158,8 +158,8 @@ public static class LevelScene
         });
 
         undoButton.GameObject.RequireComponent<Button>().OnClick.AddListener(level.ButtonClickAudio);
-        Plus5OfferRig.Build(scene, canvas.RectTransform, level, art, levelArt, menus);
-        LevelEndScreenRig.Build(scene, level, art, menus);
+        Plus5OfferBuilder.Build(scene, canvas.RectTransform, level, art, levelArt, menus);
+        LevelEndScreenBuilder.Build(scene, level, art, menus);
 
         scene.CreateObject("Keyboard").AddComponent(new LevelKeyboard
         {
@@ -205,7 +205,7 @@ public static class LevelScene
         });
 
         var balanceTarget = scene.CreateObject("CoinsBarTarget");
-        balanceTarget.Transform.LocalPosition = ViewToWorld(LevelTopBar.CoinIconInView);
+        balanceTarget.Transform.LocalPosition = ViewToWorld(LevelTopBarBuilder.CoinIconInView);
         var holder = scene.CreateObject("CoinsHolder");
         var particles = holder.AddComponent(new CollectCoinsParticlesController
         {
@@ -217,7 +217,7 @@ public static class LevelScene
             deckPosition = deck,
         });
 
-        var coins = CoinDisplayRig.Build(scene, economy, events, progress, menus);
+        var coins = CoinDisplayBuilder.Build(scene, economy, events, progress, menus);
         coins.coinBarController = coinBar;
         coins.collectCoinsParticlesController = particles;
         return coins;

@@ -14,7 +14,7 @@ using TarvolinGames.Packages.AudioManager;
 namespace Solitaire.Game.Scenes;
 
 /// <summary>Turns the level's wild-card place into the booster: the counter dot, the tap, the shakes and the controller behind them.</summary>
-public static class WildCardRig
+public static class WildCardBuilder
 {
     public static WildCardController Build(Scene scene, RectTransform button, BoosterArt art, GameEconomy economy, UndoCommandsController undo, BaseController basePile,
         CardsPooler pool, TutorialController tutorials, FirebaseEventService? events, PlayerProgressSO progress, MenuController menus, Menu? shop)

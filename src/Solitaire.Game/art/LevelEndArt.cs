@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Engine.Rendering;
 using Solitaire.Game.Art;
 
-namespace Solitaire.Game.Scenes;
+namespace Solitaire.Game.Art;
 
 /// <summary>The end screens' own pictures: the panel and the two check marks, painted once per run.</summary>
 public sealed class LevelEndArt

@@ -16,7 +16,7 @@ namespace Solitaire.Game.Scenes;
 /// card per product in rows of three (title, discount badge, contents, buy button with the price).
 /// Without products it says the shop is closed.
 /// </summary>
-public static class ShopPopup
+public static class ShopPopupBuilder
 {
     public const string ClosedNotice = "The shop is closed right now. Please try again later.";
 

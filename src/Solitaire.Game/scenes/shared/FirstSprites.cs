@@ -51,7 +51,7 @@ public static class FirstSprites
         list.Add(levelArt.UndoButton, new Vector2(124f, 124f));
         list.Add(levelArt.UndoArrow, new Vector2(124f, 124f));
         list.Add(levelArt.Badge, new Vector2(46f, 46f));
-        list.Add(SettingsRig.Art(host).GearButton, new Vector2(88f, 88f));
+        list.Add(host.Services.Get<SettingsArt>().GearButton, new Vector2(88f, 88f));
         list.Add(boosterArt.BarFrame, new Vector2(420f, 64f));
         list.Add(boosterArt.SegmentSlot, new Vector2(48f, 32f));
         list.Add(boosterArt.Segment, new Vector2(39f, 26f));
@@ -117,7 +117,7 @@ public static class FirstSprites
         }
 
         list.Add(art.Button, new Vector2(300f, 118f));
-        list.Add(SettingsRig.Art(host).GearButton, new Vector2(88f, 88f));
+        list.Add(host.Services.Get<SettingsArt>().GearButton, new Vector2(88f, 88f));
         TopBar(list, art, shopArt);
         Clouds(host, list);
     }
@@ -133,7 +133,7 @@ public static class FirstSprites
 
     private static void Clouds(GameHost host, SpritePaintList list)
     {
-        var clouds = CloudArt.For(host);
+        var clouds = host.Services.Get<CloudArt>();
         var bank = CloudCurtain.BankSize;
         list.Add(clouds.LeftBack, bank);
         list.Add(clouds.RightBack, bank);

@@ -15,7 +15,7 @@ namespace Solitaire.Game.Scenes;
 /// taps meant for it while a hint is up) and a panel near what the hint is about. A tap anywhere
 /// closes the hint, once its close guard has passed.
 /// </summary>
-public static class TutorialRig
+public static class TutorialBuilder
 {
     private static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
 

@@ -13,7 +13,7 @@ namespace Solitaire.Game.Scenes;
 /// shop, with the red hint until the shop was first seen) and the level number in the middle.
 /// The top-right corner stays free for the settings button.
 /// </summary>
-public static class LevelTopBar
+public static class LevelTopBarBuilder
 {
     /// <summary>Where the balance's coin icon sits, in view pixels from the top-left corner: coins flying to the balance end here.</summary>
     public static readonly Vector2 CoinIconInView = new(58f, 44f);

@@ -19,7 +19,7 @@ namespace Solitaire.Game.Scenes;
 /// the two rows of buttons in the bottom-left corner that take turns: the table's map button while
 /// playing, the end-game button once the offer has waited 1.5 s.
 /// </summary>
-public sealed class Plus5OfferRig : Component
+public static class Plus5OfferBuilder
 {
     public const string OfferName = "Plus5Offer";
     public const string BuyButtonName = "Plus5BuyButton";
@@ -28,9 +28,6 @@ public sealed class Plus5OfferRig : Component
 
     /// <summary>The deck's place in view pixels from the bottom centre.</summary>
     public static readonly Vector2 OfferPosition = new(-119f, 118f);
-
-    /// <summary>What pops and pulses; the offer's own rectangle keeps its place.</summary>
-    public RectTransform body = null!;
 
     public static Plus5Controller Build(Scene scene, RectTransform canvas, SolitaireLevelController level, GameArt art, LevelArt levelArt, MenuController menus)
     {

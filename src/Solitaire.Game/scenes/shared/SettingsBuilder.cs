@@ -5,6 +5,7 @@ using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Ads;
+using Solitaire.Game.Art;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Ui;
 using Solitaire.Platform.Attribution;
@@ -16,7 +17,7 @@ namespace Solitaire.Game.Scenes;
 /// sound, personalised-ads (GDPR) and data-sharing (CCPA) switches, each showing its saved state.
 /// Escape opens and closes it.
 /// </summary>
-public static class SettingsRig
+public static class SettingsBuilder
 {
     public const string ButtonName = "SettingsButton";
     public const string MenuName = "SettingsMenu";
@@ -38,7 +39,7 @@ public static class SettingsRig
     public static Menu Build(Scene scene, RectTransform canvas, MenuController menus)
     {
         var host = scene.Host;
-        var art = Art(host);
+        var art = host.Services.Get<SettingsArt>();
         var menu = BuildMenu(scene, art, host.Services.Get<IInstallAttribution>(), menus);
 
         var button = RectTransform.Create(scene, ButtonName, canvas);
@@ -55,18 +56,6 @@ public static class SettingsRig
             settingsMenu = menu,
         });
         return menu;
-    }
-
-    internal static SettingsArt Art(GameHost host)
-    {
-        if (host.Services.Find<SettingsArt>() is { } art)
-        {
-            return art;
-        }
-
-        art = new SettingsArt();
-        host.Services.Set(art);
-        return art;
     }
 
     private static Menu BuildMenu(Scene scene, SettingsArt art, IInstallAttribution attribution, MenuController menus)

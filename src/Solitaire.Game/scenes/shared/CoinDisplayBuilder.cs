@@ -13,7 +13,7 @@ namespace Solitaire.Game.Scenes;
 /// What every scene with a balance shares: the shop popup, the top bar above it (the balance, its
 /// shop hint and the level), and the coins controller that serves both; a tap on the balance opens the shop.
 /// </summary>
-internal static class CoinDisplayRig
+internal static class CoinDisplayBuilder
 {
     public const int ShopSortingOrder = 200;
 
@@ -26,9 +26,9 @@ internal static class CoinDisplayRig
         var art = host.Services.Get<GameArt>();
         var shopArt = host.Services.Get<ShopArt>();
         var shopCanvas = Canvas.Create(scene, "ShopCanvas", ShopSortingOrder);
-        var (shop, shopTitle) = ShopPopup.Build(scene, shopCanvas, host.Services.Get<ShopCatalogue>(), economy, art, shopArt, menus);
+        var (shop, shopTitle) = ShopPopupBuilder.Build(scene, shopCanvas, host.Services.Get<ShopCatalogue>(), economy, art, shopArt, menus);
         var topCanvas = Canvas.Create(scene, "TopBarCanvas", TopBarSortingOrder);
-        var (coinDisplay, balance, hint) = LevelTopBar.Build(scene, topCanvas, art, shopArt, progress);
+        var (coinDisplay, balance, hint) = LevelTopBarBuilder.Build(scene, topCanvas, art, shopArt, progress);
 
         var coins = scene.CreateObject("CoinsController").AddComponent(new CoinsController
         {

@@ -14,7 +14,7 @@ namespace Solitaire.Game.Scenes;
 /// marker that a tap stops, "Collect" for the plain coins and a video button for the coins times
 /// the multiplier.
 /// </summary>
-public static class ChestPopup
+public static class ChestPopupBuilder
 {
     public const string MenuName = "ProgressRewardMenu";
     public const string CollectButtonName = "CollectButton";

@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Engine.Rendering;
 using Solitaire.Game.Art;
 
-namespace Solitaire.Game.Scenes;
+namespace Solitaire.Game.Art;
 
 /// <summary>The level's own painted pieces: the empty places of the pile and the deck, and the undo button.</summary>
 public sealed class LevelArt

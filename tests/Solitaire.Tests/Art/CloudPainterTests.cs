@@ -1,6 +1,6 @@
-using Solitaire.Game.Ui;
+using Solitaire.Game.Art;
 
-namespace Solitaire.Tests.Ui;
+namespace Solitaire.Tests.Art;
 
 public sealed class CloudPainterTests
 {

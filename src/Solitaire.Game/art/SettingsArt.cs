@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Engine.Rendering;
 using Solitaire.Game.Art;
 
-namespace Solitaire.Game.Scenes;
+namespace Solitaire.Game.Art;
 
 /// <summary>The settings screen's painted pieces: the gear button, the panel, the switch and the close button.</summary>
 public sealed class SettingsArt
