@@ -83,8 +83,18 @@ internal sealed class GameFixture : IDisposable
         }
     }
 
+    /// <summary>Destroys every object first, so components that keep a static instance (trusted time, the connection check) let it go.</summary>
     public void Dispose()
     {
+        foreach (var scene in new[] { Host.Scenes.Active, Host.Scenes.Persistent })
+        {
+            for (var i = scene.RootCount - 1; i >= 0; i--)
+            {
+                Host.Destroy(scene.GetRoot(i));
+            }
+        }
+
+        Headless.Frame();
         GameBootstrap.ClearStatics();
         Headless.Dispose();
     }

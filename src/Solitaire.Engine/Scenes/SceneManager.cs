@@ -58,6 +58,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>Every scene that can be loaded by name.</summary>
+    public IReadOnlyCollection<string> RegisteredNames => builders.Keys;
+
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         if (!builders.ContainsKey(name))

@@ -48,6 +48,7 @@ public sealed class WildCardController : Component
     public Transform wildCardHolder = null!;
     public Transform? baseHolder;
 
+    [MayStayEmpty("No wild card is on the table.")]
     public Card? currentWildCard;
     public int numberOfWildCardsUsed;
     public bool isGameFinished;

@@ -33,6 +33,7 @@ public sealed class CoinsController : Component
     public bool isIAPBought;
 
     public CoinsCurrencySO coinsCurrencySO = null!;
+    [MayStayEmpty("Only the level has a coin bar.")]
     public CoinBarController? coinBarController;
     public CollectCoinsParticlesController? collectCoinsParticlesController;
     public FirebaseEventService? firebaseEventService;

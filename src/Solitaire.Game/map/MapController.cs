@@ -30,6 +30,7 @@ public sealed class MapController : Component
     private const int FourthChestAfter = 100;
 
     public Animator cloudsAnimator = null!;
+    [MayStayEmpty("No scene load is under way.")]
     public SceneLoadOperation? asyncOperation;
     public PlayerProgressSO playerProgressSO = null!;
     public TreasureChestProgressRewardController treasureChestProgressRewardController = null!;
@@ -40,6 +41,7 @@ public sealed class MapController : Component
     public MapMovement? mapMovement;
     public GameObject playButton = null!;
     public Text playButtonPrice = null!;
+    [MayStayEmpty("The map is laid out for the fixed view and needs no fitting.")]
     public AspectScaler? aspectScalerMap;
     public Animator playButtonAnimator = null!;
     public FreePlayCurrencySO freePlayCurrencySo = null!;

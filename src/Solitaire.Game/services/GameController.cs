@@ -28,6 +28,7 @@ public sealed class GameController : Component
     public FirebaseEventService firebaseEventService = null!;
     public Image loadingBarFill = null!;
 
+    [MayStayEmpty("No scene load is under way.")]
     public SceneLoadOperation? asyncOperation;
     public int numberOfSession;
 

@@ -12,6 +12,7 @@ namespace Solitaire.Game.Services;
 /// </summary>
 public sealed class SplashController : Component
 {
+    [MayStayEmpty("No scene load is under way.")]
     public SceneLoadOperation? asyncOperation;
 
     protected override void Start()

@@ -21,6 +21,7 @@ public sealed class BaseController : Component
 
     private static readonly WaitForSeconds GlideDelay = new(GlideDelaySeconds);
 
+    [MayStayEmpty("The pile is empty until the deal turns its first card.")]
     public Card? currentBaseCard;
     public BoardData? boardData;
     public CardsPooler cardsPooler = null!;

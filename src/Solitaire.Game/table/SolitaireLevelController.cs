@@ -66,6 +66,7 @@ public sealed partial class SolitaireLevelController : Component
 
     /// <summary>Shows the table background of the level; a level without one keeps the plain felt.</summary>
     public Solitaire.Game.Map.BackgroundContoller? backgroundContoller;
+    [MayStayEmpty("Set only while an event level is played.")]
     public SpecialEventLevelDataSO? specialEventLevelDataSO;
     public int levelPrice;
     public int levelStartCounter;

@@ -14,6 +14,7 @@ public class Menu : Component
     private static readonly int IsShownId = Animator.StringToHash("isShown");
 
     public GameObject? menuWindow;
+    [MayStayEmpty("A menu without one shows and hides at once.")]
     public Animator? menuWindowAnimator;
     public bool isShown;
     public Action? OnMenuShown;

@@ -5,6 +5,7 @@ namespace Solitaire.Game.Ui;
 /// <summary>Keeps track of the scene's open popup, so opening one can close the other.</summary>
 public sealed class MenuController : Component
 {
+    [MayStayEmpty("No popup is open.")]
     public Menu? currentMenu;
 
     /// <summary>Without <paramref name="closeCurrent"/> menus stack: the old one stays open.</summary>

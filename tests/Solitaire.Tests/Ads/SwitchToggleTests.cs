@@ -19,7 +19,7 @@ public sealed class SwitchToggleTests : IDisposable
         var state = RectTransform.Create(scene, "State", track).GameObject.AddComponent<Text>();
         track.GameObject.AddComponent(new SwitchToggleRig { knob = knob, track = track.GameObject.AddComponent<Image>(), stateText = state });
         toggle = track.GameObject.AddComponent<SwitchToggle>();
-        SwitchToggleAnimations.AddTo(toggle);
+        toggle.switchToggleAnimator = SwitchToggleAnimations.AddTo(toggle);
         toggle.onClick.AddListener(clicks.Add);
         headless.Frame();
     }

@@ -104,15 +104,6 @@ internal sealed class StartUpRig : IDisposable
 
     public void Dispose()
     {
-        foreach (var scene in new[] { Host.Scenes.Active, Host.Scenes.Persistent })
-        {
-            for (var i = scene.RootCount - 1; i >= 0; i--)
-            {
-                Host.Destroy(scene.GetRoot(i));
-            }
-        }
-
-        Headless.Frame();
         Game.Dispose();
         folder.Dispose();
     }

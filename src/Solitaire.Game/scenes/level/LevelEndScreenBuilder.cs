@@ -31,7 +31,8 @@ public static class LevelEndScreenBuilder
 
     private static readonly Color Ink = Color.FromBytes(70, 44, 20);
 
-    public static void Build(Scene scene, SolitaireLevelController level, GameArt art, MenuController menus)
+    /// <summary>The two screens; their buttons call the level, which the level scene then wires to what is returned.</summary>
+    public static LevelEndScreenParts Build(Scene scene, SolitaireLevelController level, GameArt art)
     {
         var host = scene.Host;
         var endArt = host.Services.Get<LevelEndArt>();
@@ -70,19 +71,7 @@ public static class LevelEndScreenBuilder
         win.menuWindow!.AddComponent(new LevelEndScreenRig { panel = winPanel });
         fail.menuWindow!.AddComponent(new LevelEndScreenRig { panel = failPanel, challengeRow = challengeCheck.RectTransform.Parent!.GameObject });
 
-        level.endMenuComplete = win;
-        level.endMenuFail = fail;
-        level.endMenuCoinsComplete = winCoins;
-        level.endMenuCoinsFail = failCoins;
-        level.endMenuSuccessAnimator = winAnimator;
-        level.endMenuFailAnimator = failAnimator;
-        level.endMenuFailLevelImage = levelCheck;
-        level.endMenuFailChallengeImage = challengeCheck;
-        level.checkSuccess = endArt.CheckSuccess;
-        level.checkFail = endArt.CheckFail;
-        level.menuController = menus;
-        level.adMobController = ads;
-        level.freePlayCurrencySo = host.Services.Get<GameEconomy>().FreePlays;
+        return new LevelEndScreenParts(win, fail, winCoins, failCoins, winAnimator, failAnimator, levelCheck, challengeCheck, endArt.CheckSuccess, endArt.CheckFail);
     }
 
     // The button plays its click; the interstitial comes only when the level is really left.

@@ -10,5 +10,6 @@ public sealed class LevelEndScreenRig : Component
     public RectTransform panel = null!;
 
     /// <summary>Shown only for an event level.</summary>
+    [MayStayEmpty("The win screen has no challenge row.")]
     public GameObject? challengeRow;
 }

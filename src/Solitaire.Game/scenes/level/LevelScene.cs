@@ -6,6 +6,7 @@ using Solitaire.Engine.Physics2D;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
+using Solitaire.Game.Ads;
 using Solitaire.Game.Art;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Boosters;
@@ -158,8 +159,25 @@ public static class LevelScene
         });
 
         undoButton.GameObject.RequireComponent<Button>().OnClick.AddListener(level.ButtonClickAudio);
-        Plus5OfferBuilder.Build(scene, canvas.RectTransform, level, art, levelArt, menus);
-        LevelEndScreenBuilder.Build(scene, level, art, menus);
+        var plus5 = Plus5OfferBuilder.Build(scene, canvas.RectTransform, level, art, levelArt, menus);
+        level.plus5Controller = plus5.Controller;
+        level.endGameButton = plus5.EndGameButton;
+        deckController.plus5Controller = plus5.Controller;
+
+        var end = LevelEndScreenBuilder.Build(scene, level, art);
+        level.endMenuComplete = end.Win;
+        level.endMenuFail = end.Fail;
+        level.endMenuCoinsComplete = end.WinCoins;
+        level.endMenuCoinsFail = end.FailCoins;
+        level.endMenuSuccessAnimator = end.WinAnimator;
+        level.endMenuFailAnimator = end.FailAnimator;
+        level.endMenuFailLevelImage = end.FailLevelCheck;
+        level.endMenuFailChallengeImage = end.FailChallengeCheck;
+        level.checkSuccess = end.CheckSuccess;
+        level.checkFail = end.CheckFail;
+        level.menuController = menus;
+        level.adMobController = host.Services.Find<AdMobController>();
+        level.freePlayCurrencySo = economy.FreePlays;
 
         scene.CreateObject("Keyboard").AddComponent(new LevelKeyboard
         {

@@ -29,7 +29,8 @@ public static class Plus5OfferBuilder
     /// <summary>The deck's place in view pixels from the bottom centre.</summary>
     public static readonly Vector2 OfferPosition = new(-119f, 118f);
 
-    public static Plus5Controller Build(Scene scene, RectTransform canvas, SolitaireLevelController level, GameArt art, LevelArt levelArt, MenuController menus)
+    /// <summary>The offer and the two button rows; the level scene wires the returned controller and button to the level and the deck.</summary>
+    public static Plus5Offer Build(Scene scene, RectTransform canvas, SolitaireLevelController level, GameArt art, LevelArt levelArt, MenuController menus)
     {
         var host = scene.Host;
         var economy = host.Services.Get<GameEconomy>();
@@ -96,10 +97,7 @@ public static class Plus5OfferBuilder
             controller.Buy5NewCards();
         });
 
-        level.plus5Controller = controller;
-        level.endGameButton = end;
-        level.deckController.plus5Controller = controller;
-        return controller;
+        return new Plus5Offer(controller, end);
     }
 
     private static Menu ButtonRow(Scene scene, RectTransform canvas, string name, Vector2 corner, bool shown)

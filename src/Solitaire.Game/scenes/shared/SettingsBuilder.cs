@@ -113,7 +113,7 @@ public static class SettingsBuilder
 
         track.GameObject.AddComponent(new SwitchToggleRig { knob = knob, track = trackImage, stateText = state });
         var toggle = track.GameObject.AddComponent(new SwitchToggle());
-        SwitchToggleAnimations.AddTo(toggle);
+        toggle.switchToggleAnimator = SwitchToggleAnimations.AddTo(toggle);
         return toggle;
     }
 

@@ -44,7 +44,7 @@ public static class SwitchToggleAnimations
         return c;
     }
 
-    /// <summary>Adds the state machine to the switch's object and lets the end of each slide free the switch.</summary>
+    /// <summary>Adds the state machine to the switch's object and lets the end of each slide free the switch; the caller hands it to the switch.</summary>
     public static Animator AddTo(SwitchToggle toggle)
     {
         var animator = toggle.GameObject.AddComponent(new Animator(Create()) { KeepStateOnDisable = true });
@@ -55,7 +55,6 @@ public static class SwitchToggleAnimations
                 toggle.NotAnimating();
             }
         };
-        toggle.switchToggleAnimator = animator;
         return animator;
     }
 
