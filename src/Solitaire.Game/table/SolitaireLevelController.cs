@@ -26,7 +26,7 @@ public sealed partial class SolitaireLevelController : Component
     public const int minimumIndexOfLayoutsToChoseFrom = 6;
     public const string Document = "PlayerProgress";
     public const string PreviousLevelPlayedKey = "previousLevelPlayed";
-    public const string LevelPriceKey = "level_price";
+    public const string LevelPriceKey = LevelCoinRules.LevelPriceKey;
     public const string GenerateNewLevelOnRestartKey = "generate_new_level_on_restart";
     public const string LevelsAndFrozenCardsKey = "levels_and_frozen_cards";
     public const uint DefaultInitSeed = 153997;

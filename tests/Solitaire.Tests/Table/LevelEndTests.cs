@@ -2,9 +2,11 @@ using System.Globalization;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
+using Solitaire.Game.SpecialEvent;
 using Solitaire.Game.Table;
 using Solitaire.Tests.Boosters;
 using Solitaire.Tests.Scenes;
+using TarvolinGames.Packages;
 
 namespace Solitaire.Tests.Table;
 
@@ -138,6 +140,43 @@ public sealed class LevelEndTests
         Assert.Equal("0", fields[12]);
     }
 
+    [Theory]
+    [InlineData(true, 400, "success", 1)]
+    [InlineData(false, 60, "challenge_not_completed", 0)]
+    public void An_event_win_asks_the_event_for_its_row_and_challenge_and_a_missed_challenge_pays_the_consolation(bool challengeMet, int reward, string reason, int marked)
+    {
+        var ranges = new Dictionary<string, string>
+        {
+            ["specialevent_row3_win_min"] = "400",
+            ["specialevent_row3_win_max"] = "401",
+            ["level_completed_fail_min"] = "60",
+            ["level_completed_fail_max"] = "61",
+        };
+        using var table = new LevelTable(remote: ranges);
+        table.DealAndSettle();
+        var eventLevel = new ScriptedEventLevel(3, challengeMet);
+        table.Level.isSpecialEventLevel = true;
+        table.Level.specialEventLevelEnd = eventLevel;
+        TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, PlayerProgressSO.CurrentLevelKey, 7);
+        var before = table.Coins.GetCurrentCoinsValue();
+
+        table.Level.GameCompleted();
+        table.Until(() => table.Level.endMenuComplete!.isShown || table.Level.endMenuFail!.isShown, 30);
+        table.Headless.Advance(0.2);
+
+        Assert.Equal(before + reward, table.Coins.GetCurrentCoinsValue());
+        Assert.Equal(challengeMet, table.Level.endMenuComplete!.isShown);
+        Assert.Equal(marked, eventLevel.Finished);
+        Assert.Equal(7, table.Host.Services.Get<PlayerProgressSO>().currentLevel);
+        Assert.Contains(table.Analytics.Events, e => e.StartsWith("tg_level_end ", StringComparison.Ordinal) && e.Contains(reason, StringComparison.Ordinal));
+        if (!challengeMet)
+        {
+            Assert.Equal(Decimal(reward), Text(table, "FailCoinsText"));
+            Assert.Same(table.Level.checkFail, table.Level.endMenuFailChallengeImage!.Sprite);
+            Assert.Same(table.Level.checkSuccess, table.Level.endMenuFailLevelImage!.Sprite);
+        }
+    }
+
     private static void Win(LevelTable table)
     {
         table.Level.GameCompleted();
@@ -148,4 +187,15 @@ public sealed class LevelEndTests
     private static string? Text(LevelTable table, string name) => table.Headless.Require(name).RequireComponent<Text>().Content;
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private sealed class ScriptedEventLevel(int row, bool challengeCompleted) : IEventLevelEnd
+    {
+        public int Finished { get; private set; }
+
+        public int Row => row;
+
+        public bool IsChallengeCompleted => challengeCompleted;
+
+        public void MarkLevelFinished() => Finished++;
+    }
 }
