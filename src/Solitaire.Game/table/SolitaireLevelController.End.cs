@@ -70,6 +70,7 @@ public sealed partial class SolitaireLevelController
         undoCommandsController.DisableUndo();
         undoCommandsController.DisableCommands();
         plus5Controller?.Hide();
+        plus5Controller?.LevelEnded();
 
         var eventLevel = isSpecialEventLevel;
         if (eventLevel)
@@ -119,7 +120,10 @@ public sealed partial class SolitaireLevelController
             endGameButton.Interactable = false;
         }
 
+        // A given-up table takes no more moves: no card, deck turn or booster acts behind the fail screen.
         undoCommandsController.DisableUndo();
+        undoCommandsController.DisableCommands();
+        plus5Controller?.LevelEnded();
         WildCardsGameFinished();
         score = DrawReward("level_completed_fail_min", "level_completed_fail_max");
         deckController.GameEnd(() =>
