@@ -120,7 +120,7 @@ internal static class GameRunner
         }
 
         host.Services.Set<IRemoteConfigService>(services.RemoteConfig);
-        ServiceWiring.AddNetworkAndTime(host, services, deviceClock, paths.TimeSources);
+        ServiceWiring.AddNetworkAndTime(host, services, deviceClock, paths.TimeSources, paths.ConnectionCheck);
         TarvolinGamesFirestorePlayerPrefs.Configure(services.Preferences, services.Documents, services.Authentication, deviceClock, host.MainThread, log);
         GameScenes.Register(host, new GameSetup(dataDir, deviceClock, services.Analytics, services.Preferences.MovedAsidePath, TutorialsSeen: options.TutorialsSeen), boards!);
         host.Scenes.LoadScene(GameScenes.Boot);
@@ -152,6 +152,7 @@ internal static class GameRunner
         }
 
         var pacer = new FramePacer();
+        var focus = new FocusWatch();
         using var screenSaver = new Engine.Raylib.Viewport.ScreenSaverReset();
         var realTime = System.Diagnostics.Stopwatch.StartNew();
         while (!backend.CloseRequested)
@@ -173,6 +174,7 @@ internal static class GameRunner
             if (raylib is not null)
             {
                 screenSaver.Tick(host.KeepScreenAwake, now);
+                focus.Tick(raylib.IsFocused, host);
             }
 
             if (limits.ScreenshotDue(now) is { } shot)
