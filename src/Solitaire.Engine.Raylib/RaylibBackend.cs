@@ -144,6 +144,9 @@ public sealed class RaylibBackend : IHostBackend
 
     public bool CloseRequested => Rl.WindowShouldClose();
 
+    /// <summary>The window has the keyboard focus (as of the last event poll).</summary>
+    public bool IsFocused => Rl.IsWindowFocused();
+
     /// <summary>The software rasteriser's thread count this window set; null where a GPU draws or the player chose it.</summary>
     public int? SoftwareGlThreads { get; }
 

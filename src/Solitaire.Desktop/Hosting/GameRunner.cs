@@ -120,7 +120,7 @@ internal static class GameRunner
             log.Warning($"The saved game could not be read and was moved aside to {movedAside}; starting fresh.");
         }
 
-        ServiceWiring.AddNetworkAndTime(host, services, deviceClock, paths.TimeSources);
+        ServiceWiring.AddNetworkAndTime(host, services, deviceClock, paths.TimeSources, paths.ConnectionCheck);
         var setup = new GameSetup(dataDir, deviceClock, services.Analytics, services.Documents, services.Authentication, services.RemoteConfig,
             services.Preferences.MovedAsidePath, TutorialsSeen: options.TutorialsSeen);
         GameBootstrap.Start(host, setup, boards!);
@@ -153,6 +153,7 @@ internal static class GameRunner
         }
 
         var pacer = new FramePacer();
+        var focus = new FocusWatch();
         using var screenSaver = new Engine.Raylib.Viewport.ScreenSaverReset();
         var realTime = System.Diagnostics.Stopwatch.StartNew();
         while (!backend.CloseRequested)
@@ -174,6 +175,7 @@ internal static class GameRunner
             if (raylib is not null)
             {
                 screenSaver.Tick(host.KeepScreenAwake, now);
+                focus.Tick(raylib.IsFocused, host);
             }
 
             if (limits.ScreenshotDue(now) is { } shot)

@@ -12,7 +12,7 @@ namespace Solitaire.Desktop.Hosting;
 /// <summary>
 /// What must hold for a start to work: a data folder that is a writable folder with folders (not
 /// files) for the log and analytics, a screenshot path that can become a file, usable time sources
-/// and level boards that load. A start that cannot work gets one message naming the path, on stderr
+/// and connection-check address, and level boards that load. A start that cannot work gets one message naming the path, on stderr
 /// and, where the log can be opened, in the log, and exit code 2. The paths are checked before a
 /// window opens; the boards are read on their own thread from launch and joined once the window is
 /// open, so a bad board closes the window before anything is drawn.
@@ -28,6 +28,7 @@ internal static class StartupChecks
         var problem = CheckDataFolder(options.DataDir, ref logPath, out var dataDir)
                       ?? CheckScreenshot(options.ScreenshotPath);
         TimeSourceSettings? timeSources = null;
+        ConnectionCheckSettings? connectionCheck = null;
         if (problem is null)
         {
             timeSources = TimeSourceEnvironment.Read(Environment.GetEnvironmentVariable, out problem);
@@ -35,7 +36,12 @@ internal static class StartupChecks
 
         if (problem is null)
         {
-            return new CheckedPaths(dataDir!, timeSources!);
+            connectionCheck = ConnectionCheckEnvironment.Read(Environment.GetEnvironmentVariable, out problem);
+        }
+
+        if (problem is null)
+        {
+            return new CheckedPaths(dataDir!, timeSources!, connectionCheck!);
         }
 
         Report(problem, logPath, clock, stderr);

@@ -34,6 +34,11 @@ public static class BotCommand
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
+        if (ToolHelp.Printed(args, Usage, stdout))
+        {
+            return 0;
+        }
+
         if (!TryParse(args, out var levels, out var dataDir, out var seed, out var json, out var error))
         {
             stderr.WriteLine("bot: " + error);

@@ -21,6 +21,11 @@ public static class BuildBoardsCommand
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
+        if (ToolHelp.Printed(args, Usage, stdout))
+        {
+            return 0;
+        }
+
         if (args.Count != 2)
         {
             stderr.WriteLine("build-boards: needs two folders, the shapes and the output");

@@ -32,6 +32,11 @@ public static class CheckLevelsCommand
     /// <param name="remoteDefaultsPath">The remote-configuration defaults; the shipped file when null.</param>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string? boardsFolder = null, string? remoteDefaultsPath = null)
     {
+        if (ToolHelp.Printed(args, Usage, stdout))
+        {
+            return 0;
+        }
+
         if (!TryParse(args, out var counters, out var json, out var error))
         {
             stderr.WriteLine("check-levels: " + error);

@@ -25,6 +25,11 @@ public static class DealPrintCommand
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
+        if (ToolHelp.Printed(args, Usage, stdout))
+        {
+            return 0;
+        }
+
         if (!TryParse(args, out var options, out var error))
         {
             stderr.WriteLine("print-deal: " + error);

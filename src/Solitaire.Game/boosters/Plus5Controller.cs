@@ -42,6 +42,7 @@ public sealed class Plus5Controller : Component
     public bool shouldResetPerLevel;
     public bool isPlus5ButtonShown;
     public bool isEndGameButtonShown;
+    public bool isLevelEnded;
     public Action? onBuy;
 
     // Scene references.
@@ -106,7 +107,7 @@ public sealed class Plus5Controller : Component
     /// <summary>The buy button. Buying is not a move: it cannot be undone.</summary>
     public void Buy5NewCards()
     {
-        if (!isPlus5ButtonShown)
+        if (!isPlus5ButtonShown || isLevelEnded)
         {
             return;
         }
@@ -175,6 +176,19 @@ public sealed class Plus5Controller : Component
         {
             priceText.GameObject.SetActive(true);
             priceText.Content = currentPrice.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>
+    /// The level is won or given up: the offer takes no more taps. The buttons stay as they are, so
+    /// the table's map button does not come back behind the end screen.
+    /// </summary>
+    public void LevelEnded()
+    {
+        isLevelEnded = true;
+        if (buyButton is not null)
+        {
+            buyButton.Interactable = false;
         }
     }
 

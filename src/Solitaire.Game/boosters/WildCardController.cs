@@ -42,6 +42,9 @@ public sealed class WildCardController : Component
     public PlayerProgressSO playerProgressSO = null!;
     public MenuController? menuController;
     public Menu? shopMenu;
+
+    /// <summary>Opens the shop with this booster's placement; without it the shop menu is shown directly.</summary>
+    public CoinsController? coinsController;
     public Animator? wildCardButtonAnimator;
     public RectTransform? rectTransformWildCard;
     public Text? numberOfFreeWildCards;
@@ -83,7 +86,11 @@ public sealed class WildCardController : Component
         if (wildCardCurrencySo.GetCurrentNumberOfWildCards() <= 0)
         {
             Host.Log.Debug("No more WildCards, show InApp.");
-            if (menuController is not null && shopMenu is not null)
+            if (coinsController is not null)
+            {
+                coinsController.OpenShop(CoinsController.PlaceWildCard);
+            }
+            else if (menuController is not null && shopMenu is not null)
             {
                 menuController.ShowMenu(shopMenu, null, true);
             }

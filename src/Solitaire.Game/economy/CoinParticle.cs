@@ -1,4 +1,5 @@
 using System.Numerics;
+using Solitaire.Engine.Animation;
 using Solitaire.Engine.Core;
 
 namespace Solitaire.Game.Economy;
@@ -13,7 +14,19 @@ public sealed class CoinParticle : Component
 
     internal Action Finish = null!;
 
-    protected override void Awake() => Finish = FinishFlight;
+    /// <summary>Triggers "CoinAtEnd" as the coin lands and starts to shrink.</summary>
+    internal Action AtEnd = null!;
+
+    private Animator? animator;
+
+    protected override void Awake()
+    {
+        Finish = FinishFlight;
+        AtEnd = TriggerAtEnd;
+        animator = GameObject.GetComponent<Animator>();
+    }
+
+    private void TriggerAtEnd() => animator?.SetTrigger(CoinParticleAnimations.CoinAtEndId);
 
     private void FinishFlight()
     {

@@ -20,6 +20,10 @@ public sealed class CoinsController : Component
     public const string ExclamationMarkShownKey = "exclamationMarkShown";
     public const string PlaceCoinDisplay = "coins_bar";
     public const string PlaceNotEnoughCoins = "not_enough_coins";
+    public const string PlaceWildCard = "wild_card";
+
+    /// <summary>The placement of a shop that was shown without saying where from.</summary>
+    public const string PlaceOther = "other";
     public const string ShopTitle = "Shop";
     public const string ShopTitleWhenShort = "Not enough coins";
 
@@ -46,12 +50,15 @@ public sealed class CoinsController : Component
     public IapControllerSO? iapControllerSO;
 
     private Action updateScreenValue = null!;
+    private Action onShopOpened = null!;
     private Action onShopClose = null!;
     private Action<IapSO> onPurchaseSuccess = null!;
     private Action<IapSO, string> onPurchaseFailed = null!;
     private Action cardCoinReachedBar = null!;
     private bool listeningToCoinItem;
     private int shownBalance = int.MinValue;
+    private string? nextShopPlacement;
+    private Menu? boundShop;
 
     /// <summary>A map scene has started: the balance and the shop hint are shown, and purchases of coins update the balance.</summary>
     public void MapStarted()
@@ -147,7 +154,7 @@ public sealed class CoinsController : Component
             },
             onAllCoinsReachedCoinsBar, Vector3.Zero, false, true, CoinsFromBarToBalance);
 
-    /// <summary>Opens the shop (once, however often it is asked) and reports where from.</summary>
+    /// <summary>Opens the shop (once, however often it is asked); the opening is reported with this placement.</summary>
     public void OpenShop(string placement)
     {
         if (shopMenu is null || menuController is null || shopMenu.isShown)
@@ -155,15 +162,9 @@ public sealed class CoinsController : Component
             return;
         }
 
-        firebaseEventService?.ShopOpened(placement);
-        if (shopTitle is not null)
-        {
-            shopTitle.Content = placement == PlaceNotEnoughCoins ? ShopTitleWhenShort : ShopTitle;
-        }
-
+        nextShopPlacement = placement;
         menuController.ShowMenu(shopMenu, null, closeCurrent: true);
-        shopMenu.OnMenuHide = onShopClose;
-        OnShopOpen();
+        nextShopPlacement = null;
     }
 
     /// <summary>The shop was opened: purchases made now are reported, and the hint has been seen.</summary>
@@ -208,11 +209,20 @@ public sealed class CoinsController : Component
     protected override void Awake()
     {
         updateScreenValue = UpdateScreenValue;
+        onShopOpened = ShopMenuOpened;
         onShopClose = OnShopClose;
         onPurchaseSuccess = OnProcessPurchase;
         onPurchaseFailed = (product, _) => firebaseEventService?.TryToBuyFail(product.GetProductId());
         // A card's flight is one coin; the shared count may already belong to a combo's ten coins flying at the same time.
         cardCoinReachedBar = () => coinBarController?.CoinReachedFillBar(1);
+
+        // Bound to the shop menu itself, so a shop shown by any button reports and saves the same.
+        if (shopMenu is not null)
+        {
+            boundShop = shopMenu;
+            boundShop.Opened += onShopOpened;
+            boundShop.Closed += onShopClose;
+        }
     }
 
     protected override void OnDestroy()
@@ -222,10 +232,28 @@ public sealed class CoinsController : Component
             coinsCurrencySO.IAPItemSoCoins.UnsubscribeToOnItemBought(updateScreenValue);
         }
 
+        if (boundShop is not null)
+        {
+            boundShop.Opened -= onShopOpened;
+            boundShop.Closed -= onShopClose;
+        }
+
         if (shopMenu is { isShown: true })
         {
             OnShopClose();
         }
+    }
+
+    private void ShopMenuOpened()
+    {
+        var placement = nextShopPlacement ?? PlaceOther;
+        firebaseEventService?.ShopOpened(placement);
+        if (shopTitle is not null)
+        {
+            shopTitle.Content = placement == PlaceNotEnoughCoins ? ShopTitleWhenShort : ShopTitle;
+        }
+
+        OnShopOpen();
     }
 
     private void ShowShopHintUnlessSeen()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Solitaire.Engine.Animation;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Routines;
 using Solitaire.Engine.Tweening;
@@ -16,6 +17,8 @@ public sealed class CollectCoinsParticlesController : Component
     private const float ShrinkSeconds = 0.3f;
 
     private static readonly WaitForSeconds BetweenCoins = new(0.05f);
+
+    private AnimatorController? coinAnimations;
 
     /// <summary>Makes a coin object under the holder; scene content.</summary>
     public Func<Transform, GameObject> coinTemplate = null!;
@@ -126,6 +129,7 @@ public sealed class CollectCoinsParticlesController : Component
         coin.GameObject.SetActive(true);
         Host.Tweens.Sequence().SetTarget(coin)
             .Append(transform.DoMove(destination, duration).SetEase(easeType))
+            .AppendCallback(coin.AtEnd)
             .Append(transform.DoScale(0f, ShrinkSeconds))
             .AppendCallback(coin.Finish);
     }
@@ -146,7 +150,15 @@ public sealed class CollectCoinsParticlesController : Component
 
     private CoinParticle MakeCoin()
     {
-        var coin = coinTemplate(coinsHolder).AddComponent(new CoinParticle { owner = this });
+        // A template without a state machine of its own gets the pool's shared one.
+        var made = coinTemplate(coinsHolder);
+        if (made.GetComponent<Animator>() is null)
+        {
+            coinAnimations ??= CoinParticleAnimations.Create();
+            made.AddComponent(new Animator(coinAnimations));
+        }
+
+        var coin = made.AddComponent(new CoinParticle { owner = this });
         coin.GameObject.SetActive(false);
         coin.Transform.LocalPosition = zeroVector3;
         coin.Transform.LocalScale = oneVector3;

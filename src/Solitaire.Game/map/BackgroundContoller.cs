@@ -54,8 +54,10 @@ public sealed class BackgroundContoller : Component
             7 => (background8, audio?.onBackground3Shown),
             _ => RandomBackground(audio),
         };
-        Load(name);
-        music?.TriggerEvent();
+        if (Load(name))
+        {
+            music?.TriggerEvent();
+        }
     }
 
     /// <summary>Which of the eight ordered backgrounds a level's band shows (0 to 7); -1 past level 100, where one is drawn at random.</summary>
@@ -90,8 +92,10 @@ public sealed class BackgroundContoller : Component
 
     public void LoadSpecialEventBackground()
     {
-        Load(backgroundSpecialEvent);
-        ProjectAudioManager.Instance?.onBackgroundSpecialEventShown.TriggerEvent();
+        if (Load(backgroundSpecialEvent))
+        {
+            ProjectAudioManager.Instance?.onBackgroundSpecialEventShown.TriggerEvent();
+        }
     }
 
     protected override void Awake()
@@ -120,14 +124,17 @@ public sealed class BackgroundContoller : Component
         _ => (background8, audio?.onBackground2Map2Shown),
     };
 
-    /// <summary>A name we do not have loads nothing and is logged; the table then keeps the plain felt under it.</summary>
-    private void Load(string name)
+    /// <summary>
+    /// A name we do not have loads nothing, is logged and answers false: the table then keeps the
+    /// plain felt under it, and no music plays.
+    /// </summary>
+    private bool Load(string name)
     {
         var sprite = backgrounds.Find(name);
         if (sprite is null)
         {
             Host.Log.Error("No table background named '" + name + "'");
-            return;
+            return false;
         }
 
         if (current is not null)
@@ -137,5 +144,6 @@ public sealed class BackgroundContoller : Component
 
         current = GameObject.Scene.CreateObject(name, Transform);
         current.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = -999 });
+        return true;
     }
 }

@@ -17,9 +17,6 @@ public sealed class PlayerMovement : Component
 {
     public const string LastPlayerPositionKey = "lastPlayerPosition";
 
-    /// <summary>Above this waypoint every waypoint reached counts as an arrival, so long paths show the play button.</summary>
-    private const int ArrivalBeyond = 20;
-
     private const float StartDelaySeconds = 0.25f;
 
     /// <summary>Turned along the path by the mover; its rotation picks the picture.</summary>
@@ -111,11 +108,9 @@ public sealed class PlayerMovement : Component
             TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, LastPlayerPositionKey, currentPlayerPosition);
         }
 
-        if (waypointIndex > ArrivalBeyond)
-        {
-            RaiseDestinationReached();
-        }
-
+        // Only the stop itself is an arrival. Counting every waypoint past 20 would show the play
+        // button while the token still waits for a chest; stops beyond the path are clamped onto
+        // its last one above, so the token always reaches the stop it is given.
         ChangePlayerRotation();
     }
 

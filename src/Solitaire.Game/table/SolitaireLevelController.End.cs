@@ -99,6 +99,7 @@ public sealed partial class SolitaireLevelController
         undoCommandsController.DisableUndo();
         undoCommandsController.DisableCommands();
         plus5Controller?.Hide();
+        plus5Controller?.LevelEnded();
         score = isSpecialEventLevel
             ? CoinRules.DrawEventWin(specialEventLevelEnd.Row)
             : CoinRules.DrawWin(playerProgressSO.currentLevel, ComboCoinsCollected());
@@ -119,7 +120,10 @@ public sealed partial class SolitaireLevelController
             endGameButton.Interactable = false;
         }
 
+        // A given-up table takes no more moves: no card, deck turn or booster acts behind the fail screen.
         undoCommandsController.DisableUndo();
+        undoCommandsController.DisableCommands();
+        plus5Controller?.LevelEnded();
         wildCardController?.GameFinished();
         score = CoinRules.DrawConsolation();
         Payout.EmptyDeckThenFly(score, WriteScoreOnFailScreen, GiveUpCoinsArrived);

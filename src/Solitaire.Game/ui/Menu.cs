@@ -22,11 +22,22 @@ public class Menu : Component
 
     private readonly List<Text> texts = new();
 
+    /// <summary>Raised each time the menu goes from hidden to shown, whoever shows it.</summary>
+    public event Action? Opened;
+
+    /// <summary>Raised each time the menu goes from shown to hidden, whoever hides it.</summary>
+    public event Action? Closed;
+
     public void Show()
     {
+        var wasShown = isShown;
         menuWindow?.SetActive(true);
         menuWindowAnimator?.SetBool(IsShownId, true);
         isShown = true;
+        if (!wasShown)
+        {
+            Opened?.Invoke();
+        }
     }
 
     /// <summary>Shows the menu and calls <paramref name="onMenuShown"/> once, on the next frame.</summary>
@@ -39,12 +50,17 @@ public class Menu : Component
 
     public virtual void Hide()
     {
+        var wasShown = isShown;
         menuWindow?.SetActive(false);
         menuWindowAnimator?.SetBool(IsShownId, false);
         isShown = false;
         var onHide = OnMenuHide;
         OnMenuHide = null;
         onHide?.Invoke();
+        if (wasShown)
+        {
+            Closed?.Invoke();
+        }
     }
 
     public void ChangeTextOnThisMenu(string text)

@@ -21,4 +21,16 @@ public sealed class TimeSourceEnvironmentTests
         var outcome = settings is null ? problem : $"{settings.NtpHost}:{settings.NtpPort} {settings.CustomApiUrl}";
         Assert.Contains(expected, outcome, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(null, "http://detectportal.firefox.com/success.txt")]
+    [InlineData("http://127.0.0.1:4080/", "http://127.0.0.1:4080/")]
+    [InlineData("online.example/check", "SOLITAIRE_CONNECTION_CHECK_URL must be an http or https address")]
+    [InlineData("ftp://online.example/", "not 'ftp://online.example/'")]
+    public void The_environment_names_the_connection_check_address_or_says_what_is_wrong(string? url, string expected)
+    {
+        var settings = ConnectionCheckEnvironment.Read(name => name == ConnectionCheckEnvironment.UrlVariable ? url : null, out var problem);
+
+        Assert.Contains(expected, settings?.Url ?? problem, StringComparison.Ordinal);
+    }
 }

@@ -72,6 +72,26 @@ public sealed class CoinsInLevelTests
     }
 
     [Fact]
+    public void A_played_card_s_coin_is_triggered_at_the_end_of_its_flight_while_it_shrinks()
+    {
+        using var table = new LevelTable(1);
+        table.DealAndSettle();
+        var particles = table.Headless.Require("CoinsHolder").RequireComponent<Solitaire.Game.Economy.CollectCoinsParticlesController>();
+        var card = table.Board.First(c => !c.isBackShown && table.Base.CanPlayOnBaseCard(c.cardData.cardNumber));
+
+        table.Headless.TapWorld(card.Transform.Position);
+        var flying = particles.coins.Single(c => c.GameObject.ActiveSelf);
+        var animator = flying.GameObject.GetComponent<Animator>();
+        Assert.NotNull(animator);
+        Assert.False(animator.IsInState(Solitaire.Game.Economy.CoinParticleAnimations.AtEndState));
+
+        table.Until(() => animator.IsInState(Solitaire.Game.Economy.CoinParticleAnimations.AtEndState), 1.5);
+        Assert.InRange(flying.Transform.LocalScale.X, 0.05f, 0.5f);
+        table.Headless.Advance(0.6);
+        Assert.False(flying.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_play_and_its_undo_leave_the_coin_bar_where_it_was()
     {
         using var table = new LevelTable(1);

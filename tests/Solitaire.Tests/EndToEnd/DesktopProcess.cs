@@ -129,8 +129,10 @@ internal static class DesktopProcess
             start.FileName = "dotnet";
         }
 
-        // Trusted time would ask the public pool; a closed loopback port keeps every run off the internet.
+        // Trusted time would ask the public pool and the connection check a public address; closed
+        // loopback ports keep every run off the internet.
         start.Environment["SOLITAIRE_NTP_SERVER"] = "127.0.0.1:" + Platform.Network.FreeUdpPort.Take();
+        start.Environment["SOLITAIRE_CONNECTION_CHECK_URL"] = "http://127.0.0.1:" + Platform.Network.FreeUdpPort.Take() + "/";
         start.ArgumentList.Add(gameDll);
         foreach (var a in gameArgs)
         {

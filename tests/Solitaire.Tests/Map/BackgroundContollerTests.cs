@@ -38,12 +38,13 @@ public sealed class BackgroundContollerTests
     }
 
     [Fact]
-    public void A_name_we_do_not_have_loads_nothing_is_logged_and_the_level_plays_on_the_plain_felt()
+    public void A_name_we_do_not_have_loads_nothing_plays_no_music_is_logged_and_the_level_plays_on_the_plain_felt()
     {
         using var table = new LevelTable(1, remote: new() { [BackgroundContoller.BackgroundsOrderKey] = "../../etc/passwd;x" });
         Assert.Null(Background(table).current);
         Assert.Contains(table.Host.Log.Entries, e => e.Message.Contains("No table background named '../../etc/passwd'", StringComparison.Ordinal));
         table.DealAndSettle();
+        Assert.DoesNotContain(table.Headless.Backend.HeadlessAudio.Played, p => p.Clip.StartsWith("music_", StringComparison.Ordinal));
     }
 
     private static BackgroundContoller Background(LevelTable table) => table.Headless.Require("BackgroundContoller").RequireComponent<BackgroundContoller>();

@@ -21,8 +21,8 @@ public sealed class MapSceneTests
             (ProgressRewardController.CollectedKey(16 + 4), 1));
         Assert.Equal(map, table.SceneName);
 
-        // Past waypoint 20 every waypoint reached shows the button, so only short walks hide it first.
-        Assert.Equal(stop > 21, table.PlayButtonShown);
+        // Hidden until the token has arrived, however far along the path its stop lies.
+        Assert.False(table.PlayButtonShown);
 
         table.Until(() => table.PlayButtonShown && table.Mover.CurrentWaypoint == stop, 8);
         Assert.Equal(table.Layout.Waypoint(stop), table.Headless.Require(MapScene.TokenName).Transform.Position);
@@ -73,6 +73,29 @@ public sealed class MapSceneTests
 
         table.Until(() => table.PlayButtonShown, 5);
         Assert.Equal(5, table.Mover.CurrentWaypoint);
+    }
+
+    [Theory]
+    [InlineData(26, "Map3")]
+    [InlineData(66, "Map2")]
+    public void Above_stop_twenty_the_play_button_stays_hidden_until_the_chest_is_collected_and_the_token_arrives(int level, string map)
+    {
+        // Stop 25 of either map has the fifth chest before it; the token last stood on stop 24.
+        using var table = new MapTable(level, (PlayerMovement.LastPlayerPositionKey, 24), ("startIndexIsSetProgressReward" + map, 1), (ProgressRewardController.ProgressRewardNumberKey, 5));
+        Assert.Equal(map, table.SceneName);
+        table.Until(() => table.PopupShown, 5);
+        table.Headless.Advance(1);
+        Assert.Equal(24, table.Mover.CurrentWaypoint);
+        Assert.False(table.PlayButtonShown);
+
+        table.Headless.ClickButton(ChestPopupBuilder.TapButtonName);
+        table.Headless.ClickButton(ChestPopupBuilder.CollectButtonName);
+        table.Until(() => !table.PopupShown, 5);
+        Assert.False(table.PlayButtonShown);
+
+        table.Until(() => table.PlayButtonShown, 5);
+        Assert.Equal(25, table.Mover.CurrentWaypoint);
+        Assert.Equal(25, table.Saved(PlayerMovement.LastPlayerPositionKey));
     }
 
     [Fact]

@@ -6,8 +6,10 @@ using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Platform.Attribution;
 using Solitaire.Platform.Dependencies;
+using Solitaire.Platform.Network;
 using Solitaire.Platform.RemoteConfig;
 using Solitaire.Tests.Scenes;
+using Tarvolin.ConnectionCheck;
 using TarvolinGames.Packages;
 
 namespace Solitaire.Tests.Services;
@@ -49,6 +51,29 @@ public sealed class StartUpSequenceTests
         Assert.Equal(2, prefs.GetInt(InitializationController.NumberOfSessionsKey));
         Assert.Equal(0, second.AnalyticsCount("tg_set_gameplay"));
         Assert.Equal(0, second.AnalyticsCount("tg_install_referrer"));
+    }
+
+    [Fact]
+    public void The_start_places_one_connection_check_that_asks_on_its_first_frame_outlives_the_loading_scene_and_asks_again_on_focus()
+    {
+        const string Address = "http://127.0.0.1:9/online";
+        using var rig = new StartUpRig();
+        var web = new AnsweringWebGet();
+        rig.Host.Services.Set<IWebGet>(web);
+        rig.Host.Services.Set(new ConnectionCheckSettings { Url = Address });
+
+        rig.Start();
+        rig.Until(() => rig.SceneName == GameScenes.Level, 10);
+
+        Assert.Equal([Address], web.Asked);
+        Assert.True(rig.Host.Log.Contains("REZOLUCIJA INTERNETA USPELA"));
+        var check = Assert.IsType<TarvolinConnectionCheck>(TarvolinConnectionCheck.Instance);
+        Assert.False(check.GameObject.IsDestroyed);
+
+        rig.Host.Focus(false);
+        rig.Host.Focus(true);
+        rig.Run(0.2);
+        Assert.Equal([Address, Address], web.Asked);
     }
 
     [Fact]
@@ -179,5 +204,17 @@ public sealed class StartUpSequenceTests
     private sealed class FailingDependencyCheck : ICloudDependencyCheck
     {
         public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.UnavailableMissing);
+    }
+
+    /// <summary>Answers every GET with 200 at once and notes what was asked; nothing leaves the machine.</summary>
+    private sealed class AnsweringWebGet : IWebGet
+    {
+        public List<string> Asked { get; } = new();
+
+        public Task<WebGetAnswer> GetAsync(string url, TimeSpan timeout)
+        {
+            Asked.Add(url);
+            return Task.FromResult(new WebGetAnswer(200, "", null));
+        }
     }
 }

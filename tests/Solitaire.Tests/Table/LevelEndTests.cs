@@ -1,5 +1,7 @@
 using System.Globalization;
+using Solitaire.Engine.Prefs;
 using Solitaire.Engine.UI;
+using Solitaire.Game.Boosters;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.SpecialEvent;
@@ -122,6 +124,32 @@ public sealed class LevelEndTests
         Assert.Contains("tg_back_to_map_after_fail", table.Analytics.Events.Select(e => e.Split(' ')[0]));
         table.Until(() => table.Host.Scenes.Active.Name == "Map3", 10);
         Assert.Equal(1, table.Host.Services.Get<PlayerProgressSO>().currentLevel);
+    }
+
+    [Fact]
+    public void After_the_end_level_press_the_plus_five_button_spends_nothing_and_deals_nothing()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(Plus5Controller.IsFreeShownKey, 1);
+        using var table = new LevelTable(prefs: prefs);
+        table.DealAndSettle();
+        Plus5OfferTests.EmptyDeck(table);
+        table.Headless.Advance(1.7);
+        var buy = (RectTransform)table.Headless.Require(Plus5OfferBuilder.BuyButtonName).Transform;
+
+        table.Headless.ClickButton(Plus5OfferBuilder.EndGameButtonName);
+        table.Headless.Advance(0.1);
+        table.Headless.TapScreen(buy.WorldCenter);
+        table.Headless.Advance(0.6);
+        table.Headless.TapScreen(buy.WorldCenter);
+        table.Until(() => table.Level.endMenuFail!.isShown, 20);
+        table.Headless.Advance(0.5);
+
+        Assert.Equal(0, table.Coins.GetCoinsSpentInThisLevel());
+        Assert.Empty(table.Deck.cardsInDeck);
+        Assert.Equal(0, Plus5OfferTests.Offer(table).GetNumberOfPlus5BoughtInThisLevel());
+        Assert.DoesNotContain(table.Analytics.Events, e => e.StartsWith("tg_plus_5_cards_used", StringComparison.Ordinal));
+        Assert.False(table.Headless.Require(Plus5OfferBuilder.GameplayMapButtonName).ActiveInHierarchy);
     }
 
     [Fact]

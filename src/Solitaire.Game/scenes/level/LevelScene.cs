@@ -133,6 +133,7 @@ public static class LevelScene
         wildCards.comboBarController = comboBar;
         deckController.comboBarController = comboBar;
         deckController.wildCardController = wildCards;
+        wildCards.coinsController = coins;
         deckController.tutorialController = tutorials;
 
         var level = scene.CreateObject("SolitaireLevelController").AddComponent(new SolitaireLevelController

@@ -19,7 +19,8 @@ namespace Solitaire.Game.Scenes;
 /// <summary>
 /// The loading screen: the game's name over the felt, a loading bar and a line that says what is
 /// being waited for; behind it the start-up (services, then the first game scene) and the update
-/// popup. The run-long layers (remote configuration, trusted time, toasts, test ads) begin here.
+/// popup. The run-long layers (remote configuration, trusted time, the connection check, toasts,
+/// test ads) begin here.
 /// </summary>
 public static class LoadingSplashScene
 {
@@ -50,6 +51,7 @@ public static class LoadingSplashScene
         var remoteConfig = remoteConfigObject.AddComponent<TarvolinGamesFirebaseRemoteConfig>();
         host.Scenes.DontDestroyOnLoad(remoteConfigObject);
         AddTimeManager(scene);
+        ConnectionCheckPlacement.Add(scene);
         var toasts = ToastPresenter.Install(host);
         TestAdScreen.Install(host, host.Services.Get<IAdNetwork>());
         if (host.Services.Get<GameSetup>().UnreadableSaveMovedTo is not null)
