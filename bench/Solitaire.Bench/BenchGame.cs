@@ -6,7 +6,6 @@ using Solitaire.Game;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Audio.Synth;
 using Solitaire.Game.Economy;
-using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Platform;
 using TarvolinGames.Packages;

@@ -11,7 +11,6 @@ using Solitaire.Game.Scenes;
 using Solitaire.Game.Table;
 using Solitaire.Platform;
 using Solitaire.Platform.RemoteConfig;
-using TarvolinGames.Packages;
 
 namespace Solitaire.Desktop.Hosting;
 

@@ -2,7 +2,6 @@ using Solitaire.Desktop.CommandLine;
 using Solitaire.Engine.Logging;
 using Solitaire.Engine.Timing;
 using Solitaire.Game.Content;
-using Solitaire.Game.Scenes;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Analytics;
 using Solitaire.Platform.Network;

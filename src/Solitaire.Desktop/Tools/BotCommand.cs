@@ -4,10 +4,8 @@ using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Logging;
 using Solitaire.Engine.Timing;
 using Solitaire.Game;
-using Solitaire.Game.Content;
 using Solitaire.Game.Scenes;
 using Solitaire.Platform;
-using Solitaire.Platform.RemoteConfig;
 using TarvolinGames.Packages;
 
 namespace Solitaire.Desktop.Tools;

@@ -6,7 +6,6 @@ using Solitaire.Game.Boosters;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Table;
-using Solitaire.Game.Ui;
 using Solitaire.Platform.Ads;
 using TarvolinGames.Packages.ShopManager;
 

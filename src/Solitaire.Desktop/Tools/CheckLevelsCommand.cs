@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text.Json;
 using Solitaire.Engine.Logging;
 using Solitaire.Game.Content;
-using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Game.Solver;
 using Solitaire.Game.Table;

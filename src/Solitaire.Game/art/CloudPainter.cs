@@ -1,6 +1,5 @@
 using Solitaire.Engine.Randomness;
 using Solitaire.Engine.Rendering;
-using Solitaire.Game.Art;
 
 namespace Solitaire.Game.Art;
 

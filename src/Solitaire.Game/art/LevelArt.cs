@@ -1,6 +1,5 @@
 using System.Numerics;
 using Solitaire.Engine.Rendering;
-using Solitaire.Game.Art;
 
 namespace Solitaire.Game.Art;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Solitaire.Engine.Animation;
 using Solitaire.Engine.Core;
 

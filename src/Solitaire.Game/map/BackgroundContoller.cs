@@ -3,7 +3,6 @@ using Solitaire.Engine.Rendering;
 using Solitaire.Game.Art;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
-using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
 
 namespace Solitaire.Game.Map;

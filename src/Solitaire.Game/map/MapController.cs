@@ -8,7 +8,6 @@ using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
-using TarvolinGames.Packages;
 
 namespace Solitaire.Game.Map;
 

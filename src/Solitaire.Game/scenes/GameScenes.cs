@@ -1,5 +1,4 @@
 using Solitaire.Engine.Hosting;
-using Solitaire.Game.Ads;
 using Solitaire.Game.Art;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;

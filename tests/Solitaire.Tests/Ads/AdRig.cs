@@ -1,6 +1,7 @@
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Prefs;
 using Solitaire.Engine.Timing;
+using Solitaire.Game;
 using Solitaire.Game.Ads;
 using Solitaire.Game.Art;
 using Solitaire.Game.Ui;
@@ -65,7 +66,7 @@ internal sealed class AdRig : IDisposable
 
     public void Dispose()
     {
-        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
+        GameBootstrap.ClearStatics();
         Headless.Dispose();
     }
 }

@@ -2,7 +2,6 @@ using Solitaire.Engine.Prefs;
 using Solitaire.Game.Boosters;
 using Solitaire.Game.Scenes;
 using Solitaire.Tests.Scenes;
-using TarvolinGames.Packages;
 
 namespace Solitaire.Tests.Boosters;
 

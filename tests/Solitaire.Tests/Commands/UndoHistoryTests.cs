@@ -4,6 +4,7 @@ using Solitaire.Engine.Animation;
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Prefs;
 using Solitaire.Engine.Timing;
+using Solitaire.Game;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Tests.Economy;
@@ -51,7 +52,7 @@ public sealed class UndoHistoryTests : IDisposable
 
     public void Dispose()
     {
-        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
+        GameBootstrap.ClearStatics();
         headless.Dispose();
     }
 

@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Solitaire.Desktop.Tools;
+using Solitaire.Game;
 using Solitaire.Tests.Scenes;
-using TarvolinGames.Packages;
-using TarvolinGames.Packages.AudioManager;
 
 namespace Solitaire.Tests.Desktop;
 
@@ -15,15 +14,13 @@ public sealed class BotCommandTests : IDisposable
 
     public void Dispose()
     {
-        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
-        TarvolinGamesAudioManager.ResetInstance();
+        GameBootstrap.ClearStatics();
         Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
     public void Two_levels_on_a_fresh_folder_are_played_through_the_scenes_and_reported_line_by_line()
     {
-        TarvolinGamesAudioManager.ResetInstance();
         var code = BotCommand.Run(["--levels", "2", "--data-dir", folder, "--json"], stdout, stderr);
 
         Assert.True(code == 0, stderr.ToString());

@@ -1,17 +1,14 @@
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Prefs;
-using Solitaire.Engine.Timing;
 using Solitaire.Game.Ads;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Ui;
 using Solitaire.Platform.Ads;
 using Solitaire.Game.Map;
 using Solitaire.Game.Scenes;
-using Solitaire.Game.Services;
 using Solitaire.Tests.Economy;
 using Solitaire.Tests.Services;
 using TarvolinGames.Packages;
-using TarvolinGames.Packages.AudioManager;
 using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Tests.Map;

@@ -6,7 +6,6 @@ using Solitaire.Game.Scenes;
 using Solitaire.Game.Ui;
 using Solitaire.Platform.Ads;
 using Solitaire.Platform.Attribution;
-using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
 
 namespace Solitaire.Tests.Scenes;

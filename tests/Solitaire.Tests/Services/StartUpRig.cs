@@ -1,17 +1,13 @@
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Prefs;
-using Solitaire.Engine.Timing;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
 using Solitaire.Platform.Ads;
 using Solitaire.Platform.Dependencies;
 using Solitaire.Platform.Links;
-using Solitaire.Platform.RemoteConfig;
 using Solitaire.Platform.Telemetry;
-using Solitaire.Tests.Economy;
 using Solitaire.Tests.Platform;
-using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
 
 namespace Solitaire.Tests.Services;

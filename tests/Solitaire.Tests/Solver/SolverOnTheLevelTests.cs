@@ -1,11 +1,9 @@
 using Solitaire.Engine.Input;
 using Solitaire.Engine.Logging;
 using Solitaire.Game.Content;
-using Solitaire.Game.Scenes;
 using Solitaire.Game.Solver;
 using Solitaire.Game.Table;
 using Solitaire.Tests.Scenes;
-using TarvolinGames.Packages;
 
 namespace Solitaire.Tests.Solver;
 

@@ -1,5 +1,6 @@
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Hosting;
+using Solitaire.Game;
 using Solitaire.Game.Art;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
@@ -46,7 +47,7 @@ internal sealed class CardBench : IDisposable
 
     public void Dispose()
     {
-        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
+        GameBootstrap.ClearStatics();
         Headless.Dispose();
     }
 }

@@ -5,7 +5,6 @@ using Solitaire.Game.Boosters;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.SpecialEvent;
-using Solitaire.Game.Table;
 using Solitaire.Tests.Boosters;
 using Solitaire.Tests.Scenes;
 using TarvolinGames.Packages;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Commands;
 using Solitaire.Engine.Animation;
-using Solitaire.Engine.Core;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;

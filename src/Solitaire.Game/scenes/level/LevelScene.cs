@@ -9,7 +9,6 @@ using Solitaire.Engine.UI;
 using Solitaire.Game.Ads;
 using Solitaire.Game.Art;
 using Solitaire.Game.Audio;
-using Solitaire.Game.Boosters;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Generation;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Solitaire.Engine.Animation;
-using Solitaire.Engine.Core;
 using Solitaire.Engine.Tweening;
 
 namespace Solitaire.Game.Scenes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Solitaire.Engine.Animation;
-using Solitaire.Engine.Core;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;

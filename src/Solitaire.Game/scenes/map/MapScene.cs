@@ -9,12 +9,10 @@ using Solitaire.Engine.UI;
 using Solitaire.Game.Ads;
 using Solitaire.Game.Art;
 using Solitaire.Game.Audio;
-using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Map;
 using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
-using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game.Scenes;
 

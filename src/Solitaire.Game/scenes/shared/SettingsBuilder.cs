@@ -1,5 +1,4 @@
 using System.Numerics;
-using Solitaire.Engine.Core;
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Scenes;
