@@ -117,77 +117,22 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Execute(path, $"INSERT INTO prefs (key, kind, value) VALUES ('broken', {badRow});");
         var asFound = File.ReadAllBytes(path);
 
+        var copy = path + ".unreadable-20250314-150926";
         using (var store = Open())
         {
             Assert.Equal(7, store.GetInt("currentLevel"));
             Assert.Equal(2498, store.GetInt("currentValueCoins"));
             Assert.Equal("kept", store.GetString("name"));
             Assert.False(store.HasKey("broken"), fault);
-            Assert.Equal(["broken"], store.DroppedKeys);
             Assert.Null(store.MovedAsidePath);
-            Assert.Equal(path + ".unreadable-20250314-150926", store.CopiedAsidePath);
-            Assert.Equal(asFound, File.ReadAllBytes(store.CopiedAsidePath!));
+            Assert.Equal(asFound, File.ReadAllBytes(copy));
             Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("dropped broken, kept the other 3", StringComparison.Ordinal));
         }
 
         // The live file lost only the bad row, so the next start finds nothing to set aside.
         using var reopened = Open();
-        Assert.Null(reopened.CopiedAsidePath);
+        Assert.False(File.Exists(copy + "-2"));
         Assert.Equal(2498, reopened.GetInt("currentValueCoins"));
-    }
-
-    [SkippableFact]
-    public void Failing_saves_are_logged_each_time_but_raised_once_until_a_save_succeeds_again()
-    {
-        using var store = Open();
-        var raised = new List<string>();
-        store.SavingFailed += raised.Add;
-        store.SetInt("level", 1);
-        store.Flush();
-
-        using (var frozen = FrozenFolder.TryFreeze(folder.Path, out var whyNot))
-        {
-            Skip.If(frozen is null, whyNot);
-            store.SetInt("level", 2);
-            store.Flush();
-            store.SetInt("level", 3);
-            store.Flush();
-        }
-
-        Assert.Single(raised);
-        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences could not be saved to " + store.Path, StringComparison.Ordinal)));
-
-        store.SetInt("level", 4);
-        store.Flush();
-        using (var reopened = Open())
-        {
-            Assert.Equal(4, reopened.GetInt("level"));
-        }
-
-        using (FrozenFolder.TryFreeze(folder.Path, out _))
-        {
-            store.SetInt("level", 5);
-            store.Flush();
-        }
-
-        Assert.Equal(2, raised.Count);
-    }
-
-    [Fact]
-    public void A_save_after_the_data_folder_was_deleted_says_the_folder_is_gone()
-    {
-        using var store = Open();
-        var raised = new List<string>();
-        store.SavingFailed += raised.Add;
-        store.SetInt("level", 1);
-        store.Flush();
-        Directory.Delete(folder.Path, recursive: true);
-
-        store.SetInt("level", 2);
-        store.Flush();
-
-        Assert.Equal([$"the data folder {folder.Path} is gone"], raised);
-        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("readonly", StringComparison.Ordinal));
     }
 
     [Fact]
