@@ -173,6 +173,23 @@ public sealed class LocalRemoteConfigServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_cache_of_a_hundred_megabytes_from_before_the_cap_is_not_read()
+    {
+        var cache = folder.File("remote-config-cache.json");
+        using (var file = new StreamWriter(cache))
+        {
+            file.Write("{\"Source\": \"x\", \"Active\": {\"level_price\": \"");
+            file.Write(new string('a', 100 * 1024 * 1024));
+            file.Write("\"}}");
+        }
+
+        using var service = Service(null);
+
+        Assert.Empty(service.Keys);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"Remote-configuration cache {cache} is larger than", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task A_wrong_value_of_megabytes_is_logged_as_a_short_excerpt()
     {
         using var service = Service(WriteSource("{\"level_price\": \"" + new string('x', 500_000) + "\"}"));
