@@ -8,6 +8,9 @@ internal static class GameOptionsParser
 {
     public const int UsageExitCode = 2;
 
+    /// <summary>A year: the longest wait an option may ask for; more is a slip of the keyboard, not a plan.</summary>
+    public const double MaxSeconds = 365 * 24 * 3600;
+
     public static ParseOutcome Parse(IReadOnlyList<string> args)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, logs and analytics (default: the per-user data folder)", HelpName = "DIR" };
@@ -87,6 +90,12 @@ internal static class GameOptionsParser
 
     private static string? Validate(GameOptions o, bool screenshotAfterGiven)
     {
+        // An empty name would quietly become the per-user folder: saves would go where none were asked for.
+        if (o.DataDir is not null && o.DataDir.Trim().Length == 0)
+        {
+            return "--data-dir needs the path of a folder, not an empty name (leave the option out for the per-user data folder).";
+        }
+
         if (o.ScreenshotAfter < 0)
         {
             return "--screenshot-after must be zero or more seconds (for example --screenshot-after 1.5).";
@@ -131,6 +140,11 @@ internal static class GameOptionsParser
 
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value))
         {
+            if (value > MaxSeconds)
+            {
+                return string.Create(CultureInfo.InvariantCulture, $"{option} {text} is more than a year; give at most {MaxSeconds} SECONDS.");
+            }
+
             seconds = value;
             return null;
         }

@@ -8,6 +8,7 @@ using Solitaire.Engine.Timing;
 using Solitaire.Game;
 using Solitaire.Game.Content;
 using Solitaire.Game.Scenes;
+using Solitaire.Game.Services;
 using Solitaire.Game.Table;
 using Solitaire.Platform;
 using Solitaire.Platform.RemoteConfig;
@@ -40,17 +41,24 @@ internal static class GameRunner
             return GameOptionsParser.UsageExitCode;
         }
 
+        using var folderLock = paths.FolderLock;
         var dataDir = paths.DataDir;
         var log = new Log { MinimumLevel = LogLevel.Info };
-        using var logFile = new LogFileWriter(dataDir, deviceClock);
+        using var logFile = new LogFileWriter(dataDir, deviceClock, stderr);
         log.AddSink(logFile.Write);
         log.AddSink(e =>
         {
-            if (e.Level >= LogLevel.Warning)
+            // Once the log file is unusable every line goes to stderr already.
+            if (e.Level >= LogLevel.Warning && !logFile.WritesToStderr)
             {
                 stderr.WriteLine($"[{e.Level}] {e.Message}");
             }
         });
+
+        if (options.ScreenshotPath is { } shotPath && options.QuitAfter is { } quitAt && options.ScreenshotAfter > quitAt)
+        {
+            log.Warning($"--screenshot-after {options.ScreenshotAfter.ToString(System.Globalization.CultureInfo.InvariantCulture)} is later than --quit-after {quitAt.ToString(System.Globalization.CultureInfo.InvariantCulture)}: the game quits first and {shotPath} is not written.");
+        }
 
         InputScript? script = null;
         if (options.ScriptPath is { } scriptPath)
@@ -119,6 +127,7 @@ internal static class GameRunner
             log.Warning($"The saved game could not be read and was moved aside to {movedAside}; starting fresh.");
         }
 
+        SaveFailureToast.Attach(services.Preferences, host);
         ServiceWiring.AddNetworkAndTime(host, services, deviceClock, paths.TimeSources, paths.ConnectionCheck);
         var setup = new GameSetup(dataDir, deviceClock, services.Analytics, services.Documents, services.Authentication, services.RemoteConfig,
             services.Preferences.MovedAsidePath, TutorialsSeen: options.TutorialsSeen);
@@ -179,14 +188,7 @@ internal static class GameRunner
 
             if (limits.ScreenshotDue(now) is { } shot)
             {
-                if (backend.SaveScreenshot(shot))
-                {
-                    log.Info($"screenshot written: {shot}");
-                }
-                else
-                {
-                    log.Error($"could not write the screenshot {shot}");
-                }
+                SaveScreenshot(backend, shot, log);
             }
 
             if (limits.QuitDue(now))
@@ -205,5 +207,24 @@ internal static class GameRunner
         host.Pause(true);
         stdout.Flush();
         return 0;
+    }
+
+    // A folder that cannot be written or a full disk costs the picture, never the run.
+    private static void SaveScreenshot(IHostBackend backend, string shot, Log log)
+    {
+        try
+        {
+            if (backend.SaveScreenshot(shot))
+            {
+                log.Info($"screenshot written: {shot}");
+                return;
+            }
+
+            log.Error($"could not write the screenshot {shot}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"could not write the screenshot {shot}: {e.Message}");
+        }
     }
 }

@@ -5,7 +5,11 @@ using Solitaire.Engine.Timing;
 
 namespace Solitaire.Desktop.Hosting;
 
-/// <summary>Appends log lines to logs/game.log on its own thread so a frame never waits on the disk.</summary>
+/// <summary>
+/// Appends log lines to logs/game.log on its own thread so a frame never waits on the disk. A log
+/// that cannot be opened or written (a folder of its name, no permission, a full disk) does not stop
+/// the game: the lines go to stderr from then on, after one line there that says why.
+/// </summary>
 internal sealed class LogFileWriter : IDisposable
 {
     public const string FileName = "game.log";
@@ -15,17 +19,21 @@ internal sealed class LogFileWriter : IDisposable
     private readonly BlockingCollection<string> lines = new();
     private readonly Thread writer;
     private readonly IDeviceClock clock;
+    private readonly TextWriter stderr;
     private readonly string path;
+    private volatile bool toStderr;
 
-    public LogFileWriter(string dataDir, IDeviceClock clock)
+    public LogFileWriter(string dataDir, IDeviceClock clock, TextWriter stderr)
     {
         this.clock = clock;
-        var dir = Path.Combine(dataDir, "logs");
-        Directory.CreateDirectory(dir);
-        path = Path.Combine(dir, FileName);
+        this.stderr = stderr;
+        path = Path.Combine(dataDir, StartupChecks.LogsFolderName, FileName);
         writer = new Thread(Pump) { IsBackground = true, Name = "log file" };
         writer.Start();
     }
+
+    /// <summary>True once the file could not be used and the lines go to stderr instead.</summary>
+    public bool WritesToStderr => toStderr;
 
     public void Write(LogEntry entry) => lines.TryAdd(Line(clock.UtcNow, entry.Level, entry.Message));
 
@@ -41,11 +49,25 @@ internal sealed class LogFileWriter : IDisposable
 
     private void Pump()
     {
+        StreamWriter? file = null;
         try
         {
-            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            using var file = new StreamWriter(stream);
-            foreach (var line in lines.GetConsumingEnumerable())
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FallBack(e);
+        }
+
+        foreach (var line in lines.GetConsumingEnumerable())
+        {
+            if (file is null)
+            {
+                stderr.WriteLine(line);
+                continue;
+            }
+
+            try
             {
                 file.WriteLine(line);
                 if (lines.Count == 0)
@@ -53,11 +75,38 @@ internal sealed class LogFileWriter : IDisposable
                     file.Flush();
                 }
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                FallBack(e);
+                DisposeQuietly(file);
+                file = null;
+                stderr.WriteLine(line);
+            }
         }
-        catch (IOException e)
+
+        if (file is not null)
         {
-            // A log that cannot be written must not take the game down.
-            Console.Error.WriteLine("log file unavailable: " + e.Message);
+            DisposeQuietly(file);
+        }
+    }
+
+    private void FallBack(Exception e)
+    {
+        toStderr = true;
+        var why = Directory.Exists(path) ? "it is a folder" : e.Message;
+        stderr.WriteLine($"The log {path} cannot be written ({why}); logging to stderr instead.");
+    }
+
+    // Closing flushes what is buffered, which fails again on a full disk.
+    private static void DisposeQuietly(StreamWriter file)
+    {
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Its lines have gone to stderr since the first failure.
         }
     }
 }

@@ -4,13 +4,18 @@ using Solitaire.Engine.Timing;
 using Solitaire.Game.Content;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Analytics;
+using Solitaire.Platform.Authentication;
+using Solitaire.Platform.Documents;
 using Solitaire.Platform.Network;
+using Solitaire.Platform.Prefs;
+using Solitaire.Platform.RemoteConfig;
 
 namespace Solitaire.Desktop.Hosting;
 
 /// <summary>
 /// What must hold for a start to work: a data folder that is a writable folder with folders (not
-/// files) for the log and analytics, a screenshot path that can become a file, usable time sources
+/// files) for the log and analytics, files (not folders) for the saves, no other copy of the game
+/// on the folder (its lock is taken here), a screenshot path that can become a file, usable time sources
 /// and connection-check address, and level boards that load. A start that cannot work gets one message naming the path, on stderr
 /// and, where the log can be opened, in the log, and exit code 2. The paths are checked before a
 /// window opens; the boards are read on their own thread from launch and joined once the window is
@@ -19,6 +24,14 @@ namespace Solitaire.Desktop.Hosting;
 internal static class StartupChecks
 {
     public const string LogsFolderName = "logs";
+
+    private static readonly (string Name, string What)[] SaveFiles =
+    [
+        (SqlitePreferenceStore.FileName, "the saved game"),
+        (LocalAuthentication.FileName, "the player's id"),
+        (SqliteDocumentDatabase.FileName, "the documents"),
+        (LocalRemoteConfigService.CacheFileName, "the remote values"),
+    ];
 
     /// <summary>The data folder and the time sources, or null after the message has been written.</summary>
     public static CheckedPaths? Run(GameOptions options, IDeviceClock clock, TextWriter stderr)
@@ -33,6 +46,7 @@ internal static class StartupChecks
             timeSources = TimeSourceEnvironment.Read(Environment.GetEnvironmentVariable, out problem);
         }
 
+        DataFolderLock? folderLock = null;
         if (problem is null)
         {
             connectionCheck = ConnectionCheckEnvironment.Read(Environment.GetEnvironmentVariable, out problem);
@@ -40,10 +54,30 @@ internal static class StartupChecks
 
         if (problem is null)
         {
-            return new CheckedPaths(dataDir!, timeSources!, connectionCheck!);
+            folderLock = DataFolderLock.TryTake(dataDir!, out problem);
+        }
+
+        if (problem is null)
+        {
+            return new CheckedPaths(dataDir!, timeSources!, connectionCheck!, folderLock!);
         }
 
         Report(problem, logPath, clock, stderr);
+        return null;
+    }
+
+    /// <summary>The saves are files: a folder of one's name would stop the services as they open.</summary>
+    public static string? SaveFileProblem(string dataDir)
+    {
+        foreach (var (name, what) in SaveFiles)
+        {
+            var path = Path.Combine(dataDir, name);
+            if (Directory.Exists(path))
+            {
+                return $"{path} is a folder, but the game keeps {what} in a file of that name; move the folder away or choose another --data-dir.";
+            }
+        }
+
         return null;
     }
 
@@ -113,6 +147,11 @@ internal static class StartupChecks
         if (FolderProblem(Path.Combine(path, JsonLinesAnalytics.FolderName), "analytics") is { } badAnalytics)
         {
             return badAnalytics;
+        }
+
+        if (SaveFileProblem(path) is { } badSave)
+        {
+            return badSave;
         }
 
         dataDir = path;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Solitaire.Desktop.Hosting;
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Logging;
 using Solitaire.Engine.Timing;
@@ -52,6 +53,20 @@ public static class BotCommand
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             stderr.WriteLine("bot: --data-dir " + dataDir + " cannot be used: " + e.Message);
+            return BadInput;
+        }
+
+        if (StartupChecks.SaveFileProblem(dataDir) is { } badSave)
+        {
+            stderr.WriteLine("bot: " + badSave);
+            return BadInput;
+        }
+
+        // The bot saves as the game does: a copy of either on the same folder would mix the saves.
+        using var folderLock = DataFolderLock.TryTake(dataDir, out var lockProblem);
+        if (folderLock is null)
+        {
+            stderr.WriteLine("bot: " + lockProblem);
             return BadInput;
         }
 
@@ -194,6 +209,12 @@ public static class BotCommand
             var value = args[++i];
             if (arg == "--data-dir")
             {
+                if (value.Trim().Length == 0)
+                {
+                    error = "--data-dir needs the path of a folder, not an empty name";
+                    return false;
+                }
+
                 dataDir = value;
             }
             else if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) || (arg == "--levels" && number < 1))

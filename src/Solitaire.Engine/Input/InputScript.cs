@@ -43,7 +43,7 @@ public sealed class InputScript
             }
 
             var lineNo = i + 1;
-            if (!double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0)
+            if (!double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || !double.IsFinite(at) || at < 0)
             {
                 throw new FormatException($"line {lineNo}: '{parts[0]}' is not a time in seconds.");
             }
@@ -117,7 +117,8 @@ public sealed class InputScript
     {
         if (parts.Length != 4
             || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-            || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+            || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            || !float.IsFinite(x) || !float.IsFinite(y))
         {
             throw new FormatException($"line {lineNo}: '{parts[1]}' needs X and Y in pixels.");
         }

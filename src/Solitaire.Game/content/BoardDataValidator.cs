@@ -40,6 +40,7 @@ public static class BoardDataValidator
             }
 
             CheckCard(place.cardData, "cardID " + place.cardID);
+            CheckPlace(place);
             if (!places.TryAdd(place.cardID, place))
             {
                 throw new InvalidDataException("cardID " + place.cardID + " is used by more than one place.");
@@ -79,6 +80,25 @@ public static class BoardDataValidator
             CheckCard(cards[i], field + "[" + i + "]");
         }
     }
+
+    /// <summary>World units either way from the board's centre; the view is a few units wide, so more is a typo or an attack.</summary>
+    public const float MaxCoordinate = 100f;
+
+    // A place far off (1e308 reads as infinity) would draw nowhere and break the layout's sums.
+    private static void CheckPlace(CardBoardData place)
+    {
+        if (!IsSane(place.location.X) || !IsSane(place.location.Y))
+        {
+            throw new InvalidDataException(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"cardID {place.cardID}: location ({place.location.X}, {place.location.Y}) must be finite and within {MaxCoordinate} of the centre."));
+        }
+
+        if (!float.IsFinite(place.zRotation))
+        {
+            throw new InvalidDataException("cardID " + place.cardID + ": zRotation must be a finite number of degrees.");
+        }
+    }
+
+    private static bool IsSane(float coordinate) => float.IsFinite(coordinate) && Math.Abs(coordinate) <= MaxCoordinate;
 
     private static void CheckCard(CardData card, string where)
     {

@@ -103,9 +103,9 @@ public static class ShopCatalogueLoader
             }
 
             var amount = Number(item, file, itemAt, "amount");
-            if (amount is < 1 or > int.MaxValue || amount != Math.Floor(amount))
+            if (amount is < 1 or > Economy.CurrencyLimits.AmountCeiling || amount != Math.Floor(amount))
             {
-                throw Fault(file, itemAt + ".amount", "must be a whole number of 1 or more");
+                throw Fault(file, itemAt + ".amount", "must be a whole number from 1 to " + Economy.CurrencyLimits.AmountCeiling.ToString(CultureInfo.InvariantCulture));
             }
 
             items.Add((type, (int)amount));

@@ -17,12 +17,12 @@ public sealed class CoinsCurrencySO
     public void Initialize()
     {
         IAPItemSoCoins.SubscribeToOnItemBought(AddCoins);
-        numberOfCoins = TarvolinGamesFirestorePlayerPrefs.GetInt(Key, TarvolinGamesFirebaseRemoteConfig.GetValue(StartingKey).AmountValue);
+        numberOfCoins = TarvolinGamesFirestorePlayerPrefs.GetCount(Key, TarvolinGamesFirebaseRemoteConfig.GetValue(StartingKey).AmountValue, 0);
     }
 
     public void AddCoins(int valueToAdd)
     {
-        numberOfCoins += valueToAdd;
+        numberOfCoins = CurrencyLimits.Add(numberOfCoins, valueToAdd);
         Save();
     }
 

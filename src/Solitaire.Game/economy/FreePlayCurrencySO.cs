@@ -16,12 +16,12 @@ public sealed class FreePlayCurrencySO
     public void Initialize()
     {
         IAPItemSoFreePlay.SubscribeToOnItemBought(AddFreePlay);
-        numberOfFreePlay = TarvolinGamesFirestorePlayerPrefs.GetInt(Key, 0);
+        numberOfFreePlay = TarvolinGamesFirestorePlayerPrefs.GetCount(Key, 0, 0);
     }
 
     public void AddFreePlay(int valueToAdd)
     {
-        numberOfFreePlay += valueToAdd;
+        numberOfFreePlay = CurrencyLimits.Add(numberOfFreePlay, valueToAdd);
         Save();
     }
 

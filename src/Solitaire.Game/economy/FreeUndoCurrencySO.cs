@@ -17,12 +17,12 @@ public sealed class FreeUndoCurrencySO
     public void Initialize()
     {
         IAPItemSoUndo.SubscribeToOnItemBought(AddFreeUndo);
-        numberOfFreeUndo = TarvolinGamesFirestorePlayerPrefs.GetInt(Key, TarvolinGamesFirebaseRemoteConfig.GetValue(StartingKey).AmountValue);
+        numberOfFreeUndo = TarvolinGamesFirestorePlayerPrefs.GetCount(Key, TarvolinGamesFirebaseRemoteConfig.GetValue(StartingKey).AmountValue, 0);
     }
 
     public void AddFreeUndo(int valueToAdd)
     {
-        numberOfFreeUndo += valueToAdd;
+        numberOfFreeUndo = CurrencyLimits.Add(numberOfFreeUndo, valueToAdd);
         Save();
     }
 

@@ -16,7 +16,7 @@ public sealed class PlayerProgressSO
 
     public bool specialOfferShown;
 
-    public void Initialize() => currentLevel = TarvolinGamesFirestorePlayerPrefs.GetInt(CurrentLevelKey, 1);
+    public void Initialize() => currentLevel = TarvolinGamesFirestorePlayerPrefs.GetCount(CurrentLevelKey, 1, 1);
 
     /// <summary>The map scene of the current level: "Map3" below 42, "Map2" to 81, "Map1" above.</summary>
     public string GetCurrentMap() => MapOf(currentLevel);

@@ -16,12 +16,12 @@ public sealed class Plus5CurrencySO
     public void Initialize()
     {
         IAPItemSoPlus5.SubscribeToOnItemBought(AddFreePlus5);
-        numberOfFree = TarvolinGamesFirestorePlayerPrefs.GetInt(Key, 0);
+        numberOfFree = TarvolinGamesFirestorePlayerPrefs.GetCount(Key, 0, 0);
     }
 
     public void AddFreePlus5(int valueToAdd)
     {
-        numberOfFree += valueToAdd;
+        numberOfFree = CurrencyLimits.Add(numberOfFree, valueToAdd);
         Save();
     }
 

@@ -27,13 +27,13 @@ public sealed class WildCardCurrencySO
     public void UpdateData()
     {
         startNumberOfWildCards = TarvolinGamesFirebaseRemoteConfig.GetValue(StartingKey).AmountValue;
-        currentNumberOfWildCards = TarvolinGamesFirestorePlayerPrefs.GetInt(Key, startNumberOfWildCards);
+        currentNumberOfWildCards = TarvolinGamesFirestorePlayerPrefs.GetCount(Key, startNumberOfWildCards, 0);
         wildCardController?.Invoke();
     }
 
     public void AddWildCards(int numberOfWildCardsToAdd)
     {
-        currentNumberOfWildCards += numberOfWildCardsToAdd;
+        currentNumberOfWildCards = CurrencyLimits.Add(currentNumberOfWildCards, numberOfWildCardsToAdd);
         Save();
         UpdateData();
     }

@@ -77,10 +77,18 @@ public sealed class BackgroundContoller : Component
     public static List<string> RemoteOrder(string defaultName, int count) =>
         OrderOf(TarvolinGamesFirebaseRemoteConfig.GetValue(BackgroundsOrderKey).StringValue, defaultName, count);
 
-    /// <summary>The backgrounds by band in an order as the remote value gives it, padded with <paramref name="defaultName"/>.</summary>
+    /// <summary>The backgrounds by band in an order as the remote value gives it, padded with <paramref name="defaultName"/>, which also stands in for an empty name.</summary>
     public static List<string> OrderOf(string order, string defaultName, int count)
     {
         var pieces = new List<string>(order.Split(';'));
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            if (pieces[i].Trim().Length == 0)
+            {
+                pieces[i] = defaultName;
+            }
+        }
+
         while (pieces.Count < count)
         {
             pieces.Add(defaultName);
@@ -99,7 +107,13 @@ public sealed class BackgroundContoller : Component
 
     protected override void Awake()
     {
-        var pieces = RemoteOrder(defaultBackgroundName, numberOfBackgrounds);
+        var order = TarvolinGamesFirebaseRemoteConfig.GetValue(BackgroundsOrderKey).StringValue;
+        if (Array.Exists(order.Split(';'), name => name.Trim().Length == 0))
+        {
+            Host.Log.Warning("Remote value of '" + BackgroundsOrderKey + "' has an empty background name (\"" + (order.Length <= 80 ? order : order[..80] + "...") + "\"); " + defaultBackgroundName + " is used there.");
+        }
+
+        var pieces = OrderOf(order, defaultBackgroundName, numberOfBackgrounds);
 
         background1 = pieces[0];
         background2 = pieces[1];

@@ -38,6 +38,9 @@ public sealed class TarvolinGamesTimeManager : Component
     public int timeBetweenRetries = 10;
     public int retriesCount;
 
+    private const int ExcerptLength = 80;
+
+    private readonly HashSet<string> refusedSources = new(StringComparer.Ordinal);
     private RoutineHandle ticker = RoutineHandle.None;
     private RoutineHandle retry = RoutineHandle.None;
     private bool ownsStaticState;
@@ -184,7 +187,7 @@ public sealed class TarvolinGamesTimeManager : Component
         var port = ntpServerPort;
         Task.Run(() => ntp.RequestTime(host, port)).ContinueOnMainThread(Host.MainThread, Host.Log, time =>
         {
-            if (time is { } fetched)
+            if (time is { } fetched && !Refused("network-time server", fetched))
             {
                 timeFetched = true;
                 ActivateNewTime(fetched);
@@ -220,7 +223,13 @@ public sealed class TarvolinGamesTimeManager : Component
             if (!TryReadCustomApiTime(answer.Body, out var time))
             {
                 // Neither success nor failure: the chain waits for the next GetTime.
-                Host.Log.Error("The web time service answered \"" + answer.Body + "\", which is not day/month/year/hour/minute/second.");
+                Host.Log.Error("The web time service answered \"" + Excerpt(answer.Body) + "\", which is not day/month/year/hour/minute/second.");
+                return;
+            }
+
+            if (Refused("web time service", time))
+            {
+                // Like a malformed answer: the chain waits for the next GetTime.
                 return;
             }
 
@@ -278,15 +287,21 @@ public sealed class TarvolinGamesTimeManager : Component
 
             documents.GetAsync(TimeDocument).ContinueOnMainThread(Host.MainThread, Host.Log, fields =>
             {
-                if (ReadTimestamp(fields) is { } time)
+                if (ReadTimestamp(fields) is not { } time)
                 {
-                    timeFetched = true;
-                    ActivateNewTime(time);
+                    Host.Log.Error("The firestore timestamp document has no readable \"timestamp\" field.");
+                    GetFirestoreTimeFailedCallback();
                     return;
                 }
 
-                Host.Log.Error("The firestore timestamp document has no readable \"timestamp\" field.");
-                GetFirestoreTimeFailedCallback();
+                if (Refused("firestore timestamp document", time))
+                {
+                    GetFirestoreTimeFailedCallback();
+                    return;
+                }
+
+                timeFetched = true;
+                ActivateNewTime(time);
             }, error =>
             {
                 Host.Log.Error("Error while requesting firestore timestamp document " + error.Message);
@@ -368,6 +383,25 @@ public sealed class TarvolinGamesTimeManager : Component
 
         return null;
     }
+
+    /// <summary>True, after logging it once per source and run, when <paramref name="time"/> lies outside the trusted window.</summary>
+    private bool Refused(string source, DateTime time)
+    {
+        if (TrustedTimeWindow.Contains(time))
+        {
+            return false;
+        }
+
+        if (refusedSources.Add(source))
+        {
+            Host.Log.Error(TrustedTimeWindow.Refusal(source, time));
+        }
+
+        return true;
+    }
+
+    // An answer is the server's text: a hostile one could be megabytes long.
+    private static string Excerpt(string body) => body.Length <= ExcerptLength ? body : body[..ExcerptLength] + "...";
 
     private static string ErrorText(Task task) => task.Exception?.GetBaseException().Message ?? "canceled";
 }

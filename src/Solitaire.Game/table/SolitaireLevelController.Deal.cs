@@ -183,7 +183,13 @@ public sealed partial class SolitaireLevelController
     private void FreezeCards(List<Card> candidates)
     {
         var frozen = new bool[candidates.Count];
-        FrozenCardPicker.Pick(candidates.Count, FrozenCardsForLevel(playerProgressSO.currentLevel), layoutGenerator.randomCardGenerator, frozen);
+        var wanted = FrozenCardsForLevel(playerProgressSO.currentLevel);
+        if (wanted > candidates.Count)
+        {
+            Host.Log.Warning("Remote value of '" + LevelsAndFrozenCardsKey + "' asks for " + wanted + " frozen cards on level " + playerProgressSO.currentLevel + ", which has " + candidates.Count + " that can be frozen; freezing those.");
+        }
+
+        FrozenCardPicker.Pick(candidates.Count, wanted, layoutGenerator.randomCardGenerator, frozen);
         for (var i = 0; i < candidates.Count; i++)
         {
             if (frozen[i])

@@ -12,13 +12,7 @@ public static class UnreadableFile
     /// </summary>
     public static string MoveAside(string path, IDeviceClock clock, params string[] companionSuffixes)
     {
-        var stamp = clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.unreadable-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
-        {
-            target = $"{path}.unreadable-{stamp}-{n}";
-        }
-
+        var target = FreeName(path, clock);
         File.Move(path, target);
         foreach (var suffix in companionSuffixes)
         {
@@ -26,6 +20,26 @@ public static class UnreadableFile
             {
                 File.Move(path + suffix, target + suffix);
             }
+        }
+
+        return target;
+    }
+
+    /// <summary>Copies <paramref name="path"/> to a name as <see cref="MoveAside"/> gives, for a file that is still used. Returns the copy's path.</summary>
+    public static string CopyAside(string path, IDeviceClock clock)
+    {
+        var target = FreeName(path, clock);
+        File.Copy(path, target);
+        return target;
+    }
+
+    private static string FreeName(string path, IDeviceClock clock)
+    {
+        var stamp = clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = $"{path}.unreadable-{stamp}";
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = $"{path}.unreadable-{stamp}-{n}";
         }
 
         return target;

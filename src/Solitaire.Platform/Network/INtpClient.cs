@@ -5,5 +5,6 @@ public interface INtpClient
 {
     /// <summary>The server's transmit time (UTC), or null when the host name has no address.</summary>
     /// <exception cref="System.Net.Sockets.SocketException">Name resolution, sending or receiving failed or timed out.</exception>
+    /// <exception cref="InvalidDataException">The reply is shorter than a time packet.</exception>
     DateTime? RequestTime(string host, int port);
 }

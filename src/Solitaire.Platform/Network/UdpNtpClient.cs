@@ -8,6 +8,8 @@ public sealed class UdpNtpClient : INtpClient
 {
     public const int TimeoutMilliseconds = 1000;
 
+    private const int ReplyBufferLength = 1024;
+
     public DateTime? RequestTime(string host, int port)
     {
         var addresses = Dns.GetHostAddresses(host);
@@ -16,20 +18,22 @@ public sealed class UdpNtpClient : INtpClient
             return null;
         }
 
-        var buffer = NtpPacket.Request();
         using var socket = new Socket(addresses[0].AddressFamily, SocketType.Dgram, ProtocolType.Udp)
         {
             SendTimeout = TimeoutMilliseconds,
             ReceiveTimeout = TimeoutMilliseconds,
         };
         socket.Connect(new IPEndPoint(addresses[0], port));
-        socket.Send(buffer);
-        var received = socket.Receive(buffer);
+        socket.Send(NtpPacket.Request());
+
+        // Room for a longer reply (extension fields), so it is read rather than refused by the socket.
+        var reply = new byte[ReplyBufferLength];
+        var received = socket.Receive(reply);
         if (received < NtpPacket.Length)
         {
-            throw new SocketException((int)SocketError.MessageSize);
+            throw new InvalidDataException($"The reply from {host}:{port} has {received} bytes, fewer than the {NtpPacket.Length} of a time packet.");
         }
 
-        return NtpPacket.TransmitTime(buffer);
+        return NtpPacket.TransmitTime(reply);
     }
 }

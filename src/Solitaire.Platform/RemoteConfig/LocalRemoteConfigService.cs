@@ -15,6 +15,9 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService, IDisposable
 {
     public const int FetchesPerHour = 5;
 
+    /// <summary>The file in the data folder that keeps fetched and active values.</summary>
+    public const string CacheFileName = RemoteConfigCache.FileName;
+
     private static readonly TimeSpan ThrottleWindow = TimeSpan.FromHours(1);
     private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(15);
 

@@ -11,6 +11,8 @@ internal sealed class RemoteConfigCache
 {
     public const string FileName = "remote-config-cache.json";
 
+    private const long MaxFileBytes = 16L * RemoteConfigSource.MaxBytes;
+
     public string? Source { get; set; }
 
     public DateTime FetchTime { get; set; } = DateTime.MinValue;
@@ -34,9 +36,17 @@ internal sealed class RemoteConfigCache
 
         try
         {
+            // Fetched and active values of at most a megabyte each; a larger file was written before
+            // answers were capped, and would be read (and its values logged) at every start.
+            if (new FileInfo(path).Length > MaxFileBytes)
+            {
+                log.Warning($"Remote-configuration cache {path} is larger than {MaxFileBytes} bytes; starting without it.");
+                return new RemoteConfigCache();
+            }
+
             return JsonSerializer.Deserialize(File.ReadAllText(path), RemoteConfigCacheJson.Default.RemoteConfigCache) ?? new RemoteConfigCache();
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
         {
             log.Warning($"Remote-configuration cache {path} is not readable ({e.Message}); starting without it.");
             return new RemoteConfigCache();

@@ -1,7 +1,10 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
 namespace Solitaire.Platform.RemoteConfig;
 
 /// <summary>Where fetched values come from: a JSON file on this machine or an http(s) address.</summary>
-public sealed class RemoteConfigSource
+public sealed partial class RemoteConfigSource
 {
     /// <summary>Larger answers are refused; tuning values are a few kilobytes.</summary>
     public const int MaxBytes = 1024 * 1024;
@@ -22,7 +25,8 @@ public sealed class RemoteConfigSource
     /// </summary>
     public string Description => address?.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped) ?? file!;
 
-    /// <summary>An http or https address is fetched over the network; anything else names a file.</summary>
+    /// <summary>An http or https address is fetched over the network; text without a scheme names a file.</summary>
+    /// <exception cref="ArgumentException">The text starts with another scheme (ftp://, file://, ...).</exception>
     public static RemoteConfigSource Parse(string fileOrAddress)
     {
         if (Uri.TryCreate(fileOrAddress, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
@@ -30,9 +34,16 @@ public sealed class RemoteConfigSource
             return new RemoteConfigSource(uri, null);
         }
 
+        // Read as a path, "ftp://host/x.json" would become a folder named "ftp:" and fail as a missing file.
+        if (SchemePrefix().Match(fileOrAddress) is { Success: true } scheme)
+        {
+            throw new ArgumentException($"unsupported scheme '{scheme.Groups[1].Value}' in {fileOrAddress}; give an http:// or https:// address or the path of a JSON file.");
+        }
+
         return new RemoteConfigSource(null, Path.GetFullPath(fileOrAddress));
     }
 
+    /// <summary>The text of the source; more than <see cref="MaxBytes"/> is refused, counted as the bytes arrive.</summary>
     public async Task<string> ReadAsync(HttpClient http, CancellationToken cancellation)
     {
         if (address is not null)
@@ -41,17 +52,39 @@ public sealed class RemoteConfigSource
             response.EnsureSuccessStatusCode();
             if (response.Content.Headers.ContentLength > MaxBytes)
             {
-                throw new InvalidDataException($"{address} answered with more than {MaxBytes} bytes.");
+                throw new InvalidDataException($"{Description} answered with more than {MaxBytes} bytes.");
             }
 
-            return await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
+            // The length header may be missing (a chunked answer) or wrong, so the bytes themselves are counted.
+            using var body = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+            return await ReadCappedAsync(body, Description + " answered", cancellation).ConfigureAwait(false);
         }
 
-        if (new FileInfo(file!).Length > MaxBytes)
-        {
-            throw new InvalidDataException($"{file} is larger than {MaxBytes} bytes.");
-        }
-
-        return await File.ReadAllTextAsync(file!, cancellation).ConfigureAwait(false);
+        // Not the file's length: a device or a pipe (/dev/zero) has none and never ends.
+        using var stream = new FileStream(file!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, useAsync: true);
+        return await ReadCappedAsync(stream, file + " holds", cancellation).ConfigureAwait(false);
     }
+
+    private static async Task<string> ReadCappedAsync(Stream stream, string what, CancellationToken cancellation)
+    {
+        var buffer = new byte[MaxBytes + 1];
+        var filled = 0;
+        while (filled < buffer.Length)
+        {
+            var read = await stream.ReadAsync(buffer.AsMemory(filled), cancellation).ConfigureAwait(false);
+            if (read == 0)
+            {
+                // As File.ReadAllText reads it: a byte-order mark is taken off and names the encoding.
+                using var reader = new StreamReader(new MemoryStream(buffer, 0, filled), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+                return await reader.ReadToEndAsync(cancellation).ConfigureAwait(false);
+            }
+
+            filled += read;
+        }
+
+        throw new InvalidDataException($"{what} more than {MaxBytes} bytes.");
+    }
+
+    [GeneratedRegex("^([A-Za-z][A-Za-z0-9+.-]*)://")]
+    private static partial Regex SchemePrefix();
 }

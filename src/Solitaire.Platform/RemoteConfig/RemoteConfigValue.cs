@@ -12,6 +12,8 @@ namespace Solitaire.Platform.RemoteConfig;
 /// </summary>
 public sealed class RemoteConfigValue
 {
+    private const int ExcerptLength = 80;
+
     private delegate bool Reader<T>(string text, out T value);
 
     private readonly string? active;
@@ -50,11 +52,18 @@ public sealed class RemoteConfigValue
     public string JsonValue => Read("JSON", TryReadJson, "{}");
 
     /// <summary>
-    /// The whole-number view of a price, reward or count, which cannot be meant below 0: a negative
-    /// value is logged with its key and the default is used (0 when that is negative too).
+    /// The largest price, reward or count a value may give. Far above any tuning the game has, far
+    /// below what makes a balance wrap when a few of them are added.
     /// </summary>
-    public int AmountValue => Read("a price or amount of 0 or more", static (string t, out int v) =>
-        int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out v) && v >= 0, 0);
+    public const int AmountCeiling = 1_000_000;
+
+    /// <summary>
+    /// The whole-number view of a price, reward or count, which cannot be meant below 0 nor above
+    /// <see cref="AmountCeiling"/>: such a value is logged with its key and the default is used (0
+    /// when that is out of range too).
+    /// </summary>
+    public int AmountValue => Read("a price or amount from 0 to 1000000", static (string t, out int v) =>
+        int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out v) && v is >= 0 and <= AmountCeiling, 0);
 
     private T Read<T>(string view, Reader<T> reader, T empty)
     {
@@ -66,7 +75,7 @@ public sealed class RemoteConfigValue
             }
 
             var instead = fallback is null ? Describe(empty) : "its default";
-            problems.Report($"Remote value of '{Key}' is not {view}: \"{active}\"; using {instead}.");
+            problems.Report($"Remote value of '{Key}' is not {view}: \"{Excerpt(active)}\"; using {instead}.");
         }
 
         if (fallback is not null)
@@ -76,7 +85,7 @@ public sealed class RemoteConfigValue
                 return value;
             }
 
-            problems.Report($"Default of '{Key}' is not {view}: \"{fallback}\"; using {Describe(empty)}.");
+            problems.Report($"Default of '{Key}' is not {view}: \"{Excerpt(fallback)}\"; using {Describe(empty)}.");
         }
         else if (active is null)
         {
@@ -85,6 +94,9 @@ public sealed class RemoteConfigValue
 
         return empty;
     }
+
+    // A value is whatever the source sent: the log gets its start, not megabytes of it.
+    private static string Excerpt(string text) => text.Length <= ExcerptLength ? text : string.Concat(text.AsSpan(0, ExcerptLength), "... (", text.Length.ToString(CultureInfo.InvariantCulture), " characters)");
 
     private static string Describe<T>(T empty) => empty is string s ? $"\"{s}\"" : Convert.ToString(empty, CultureInfo.InvariantCulture)!;
 

@@ -55,4 +55,23 @@ public sealed class BotCommandTests : IDisposable
         Assert.Equal(2, BotCommand.Run(args, stdout, stderr));
         Assert.Contains("usage: bot", stderr.ToString(), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("prefs.db", "the saved game")]
+    [InlineData("user-id", "the player's id")]
+    public void A_save_file_that_is_a_folder_exits_with_two_and_names_it_before_any_level(string name, string what)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, name));
+
+        Assert.Equal(2, BotCommand.Run(["--levels", "1", "--data-dir", folder], stdout, stderr));
+        Assert.Equal($"bot: {Path.Combine(folder, name)} is a folder, but the game keeps {what} in a file of that name; move the folder away or choose another --data-dir.", stderr.ToString().Trim());
+        Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void An_empty_data_folder_name_is_refused_instead_of_becoming_a_temp_folder()
+    {
+        Assert.Equal(2, BotCommand.Run(["--levels", "1", "--data-dir", ""], stdout, stderr));
+        Assert.StartsWith("bot: --data-dir needs the path of a folder, not an empty name", stderr.ToString(), StringComparison.Ordinal);
+    }
 }

@@ -22,6 +22,15 @@ public sealed class BadStartTests : IDisposable
         "missing board",
         "seed is not a number",
         "quit-after is infinite",
+        "quit-after is beyond a year",
+        "data folder is an empty name",
+        "prefs.db is a folder",
+        "user-id is a folder",
+        "remote config over ftp",
+        "remote config as a file address",
+        "script time is not a number",
+        "script point is infinite",
+        "board place at 1e308",
     };
 
     [SkippableTheory]
@@ -81,6 +90,52 @@ public sealed class BadStartTests : IDisposable
                 args = ["--data-dir", data, "--seed", "abc"];
                 expected = "--seed needs a whole number N from -2147483648 to 2147483647 (for example --seed 42), not 'abc'.";
                 logged = false;
+                break;
+            case "quit-after is beyond a year":
+                args = ["--data-dir", data, "--headless", "--quit-after", "1e300"];
+                expected = "--quit-after 1e300 is more than a year; give at most 31536000 SECONDS.";
+                logged = false;
+                break;
+            case "data folder is an empty name":
+                args = ["--data-dir", "", "--headless", "--quit-after", "1"];
+                expected = "--data-dir needs the path of a folder, not an empty name";
+                logged = false;
+                break;
+            case "prefs.db is a folder":
+            case "user-id is a folder":
+                var name = fault.Split(' ')[0];
+                Directory.CreateDirectory(Path.Combine(data, name));
+                args = ["--data-dir", data, "--headless", "--quit-after", "1"];
+                expected = Path.Combine(data, name) + " is a folder, but the game keeps " + (name == "prefs.db" ? "the saved game" : "the player's id") + " in a file of that name";
+                break;
+            case "remote config over ftp":
+                args = ["--data-dir", data, "--headless", "--quit-after", "1", "--remote-config", "ftp://127.0.0.1/remote.json"];
+                expected = "--remote-config: unsupported scheme 'ftp' in ftp://127.0.0.1/remote.json";
+                logged = false;
+                break;
+            case "remote config as a file address":
+                args = ["--data-dir", data, "--headless", "--quit-after", "1", "--remote-config", "file:///tmp/remote.json"];
+                expected = "--remote-config: unsupported scheme 'file' in file:///tmp/remote.json";
+                logged = false;
+                break;
+            case "script time is not a number":
+            case "script point is infinite":
+                var script = temp.File("script.txt");
+                File.WriteAllText(script, fault == "script time is not a number" ? "1 tap 10 10\nNaN tap 640 360\n" : "1 tap 10 10\n2 tap Infinity 360\n");
+                args = ["--data-dir", data, "--headless", "--quit-after", "3", "--script", script];
+                expected = fault == "script time is not a number"
+                    ? $"--script {script}: line 2: 'NaN' is not a time in seconds."
+                    : $"--script {script}: line 2: 'tap' needs X and Y in pixels.";
+                logged = false;
+                break;
+            case "board place at 1e308":
+                game = CopyOfTheGame();
+                var board = Path.Combine(BoardsOf(game), "05_low_wave.json");
+                var text = File.ReadAllText(board);
+                var at = text.IndexOf("\"x\": ", StringComparison.Ordinal) + 5;
+                File.WriteAllText(board, text[..at] + "1e308" + text[text.IndexOf(',', at)..]);
+                args = ["--data-dir", data, "--headless", "--quit-after", "1"];
+                expected = $"The level boards in {BoardsOf(game)} cannot be used: 05_low_wave.json: ";
                 break;
             default:
                 args = ["--data-dir", data, "--headless", "--quit-after", "Infinity"];

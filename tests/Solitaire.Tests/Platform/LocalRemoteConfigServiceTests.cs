@@ -145,6 +145,65 @@ public sealed class LocalRemoteConfigServiceTests : IDisposable
         Assert.False(await service.ActivateAsync());
     }
 
+    [Theory]
+    [InlineData("chunked 50 MB answer")]
+    [InlineData("endless device")]
+    [InlineData("2 MB file")]
+    public async Task A_source_past_the_one_megabyte_cap_is_cut_off_as_it_is_read_and_nothing_of_it_is_kept(string source)
+    {
+        using var server = source == "chunked 50 MB answer" ? new Network.ChunkedHttpServer(50L * 1024 * 1024) : null;
+        var where = source switch
+        {
+            "chunked 50 MB answer" => server!.Url,
+            "endless device" => "/dev/zero",
+            _ => WriteSource("{\"level_price\": \"" + new string('a', 2 * 1024 * 1024) + "\"}"),
+        };
+        using var service = Service(where);
+
+        var failure = await Assert.ThrowsAsync<RemoteConfigFetchFailedException>(() => service.FetchAsync(HalfHour));
+
+        Assert.Contains("more than 1048576 bytes", failure.Message, StringComparison.Ordinal);
+        Assert.False(await service.ActivateAsync());
+        Assert.InRange(new FileInfo(folder.File("remote-config-cache.json")).Length, 1, 4096);
+        if (server is not null)
+        {
+            await server.Served.WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.InRange(server.BytesSent, RemoteConfigSource.MaxBytes, 8L * 1024 * 1024);
+        }
+    }
+
+    [Fact]
+    public void A_cache_of_a_hundred_megabytes_from_before_the_cap_is_not_read()
+    {
+        var cache = folder.File("remote-config-cache.json");
+        using (var file = new StreamWriter(cache))
+        {
+            file.Write("{\"Source\": \"x\", \"Active\": {\"level_price\": \"");
+            file.Write(new string('a', 100 * 1024 * 1024));
+            file.Write("\"}}");
+        }
+
+        using var service = Service(null);
+
+        Assert.Empty(service.Keys);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"Remote-configuration cache {cache} is larger than", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_wrong_value_of_megabytes_is_logged_as_a_short_excerpt()
+    {
+        using var service = Service(WriteSource("{\"level_price\": \"" + new string('x', 500_000) + "\"}"));
+        await service.SetDefaultsAsync(new Dictionary<string, object> { ["level_price"] = 100 });
+        await service.FetchAsync(HalfHour);
+        await service.ActivateAsync();
+
+        Assert.Equal(100, service.GetValue("level_price").AmountValue);
+
+        var line = Assert.Single(log.Entries, e => e.Message.Contains("'level_price'", StringComparison.Ordinal)).Message;
+        Assert.InRange(line.Length, 1, 300);
+        Assert.Contains("(500000 characters)", line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task Reads_of_the_source_beyond_the_hourly_limit_are_throttled_until_the_oldest_is_an_hour_old()
     {

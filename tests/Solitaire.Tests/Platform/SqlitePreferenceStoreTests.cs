@@ -81,7 +81,6 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("garbage")]
     [InlineData("foreign table")]
-    [InlineData("bad kind")]
     public void An_unreadable_file_is_moved_aside_logged_and_replaced_by_an_empty_store(string damage)
     {
         var path = folder.File(SqlitePreferenceStore.FileName);
@@ -100,6 +99,42 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(3, reopened.GetInt("level"));
     }
 
+    [Theory]
+    [InlineData("unknown kind", "9, 1")]
+    [InlineData("integer too large", "0, 9000000000")]
+    [InlineData("text under an integer kind", "0, 'seven'")]
+    public void A_row_that_cannot_be_read_is_dropped_alone_and_the_file_as_found_is_copied_aside(string fault, string badRow)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("currentLevel", 7);
+            store.SetInt("currentValueCoins", 2498);
+            store.SetString("name", "kept");
+            store.Flush();
+        }
+
+        var path = folder.File(SqlitePreferenceStore.FileName);
+        Execute(path, $"INSERT INTO prefs (key, kind, value) VALUES ('broken', {badRow});");
+        var asFound = File.ReadAllBytes(path);
+
+        var copy = path + ".unreadable-20250314-150926";
+        using (var store = Open())
+        {
+            Assert.Equal(7, store.GetInt("currentLevel"));
+            Assert.Equal(2498, store.GetInt("currentValueCoins"));
+            Assert.Equal("kept", store.GetString("name"));
+            Assert.False(store.HasKey("broken"), fault);
+            Assert.Null(store.MovedAsidePath);
+            Assert.Equal(asFound, File.ReadAllBytes(copy));
+            Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("dropped broken, kept the other 3", StringComparison.Ordinal));
+        }
+
+        // The live file lost only the bad row, so the next start finds nothing to set aside.
+        using var reopened = Open();
+        Assert.False(File.Exists(copy + "-2"));
+        Assert.Equal(2498, reopened.GetInt("currentValueCoins"));
+    }
+
     [Fact]
     public void A_second_unreadable_file_in_the_same_second_gets_its_own_name()
     {
@@ -113,6 +148,15 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(path + ".unreadable-20250314-150926-2", store.MovedAsidePath);
         Assert.Equal("first", File.ReadAllText(path + ".unreadable-20250314-150926"));
         Assert.Equal("second", File.ReadAllText(store.MovedAsidePath!));
+    }
+
+    private static void Execute(string path, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     private static void Damage(string path, string how)

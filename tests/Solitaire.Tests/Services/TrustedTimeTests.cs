@@ -21,7 +21,8 @@ public sealed class TrustedTimeCollection
 public sealed class TrustedTimeTests : IDisposable
 {
     private static readonly DateTime DeviceTime = new(2030, 6, 1, 12, 0, 0, DateTimeKind.Utc);
-    private static readonly DateTime NewYear2024HalfSecond = new(2024, 1, 1, 0, 0, 0, 500, DateTimeKind.Utc);
+    private static readonly DateTime NewYear2024HalfSecond = new(2026, 1, 1, 0, 0, 0, 500, DateTimeKind.Utc);
+    private const uint NewYear2026 = 3976214400;
 
     private readonly HeadlessHost host = new();
     private readonly ManualDeviceClock deviceClock = new(DeviceTime);
@@ -69,7 +70,7 @@ public sealed class TrustedTimeTests : IDisposable
     [Fact]
     public void A_network_time_is_fetched_a_second_after_start_then_ticks_in_real_seconds_with_both_events_once()
     {
-        using var server = new LoopbackNtpServer(3913056000, 2147483648);
+        using var server = new LoopbackNtpServer(NewYear2026, 2147483648);
         var events = new List<string>();
         var manager = Manager(m => (m.useNtpServer, m.ntpServerHost, m.ntpServerPort) = (true, "127.0.0.1", server.Port));
         manager.timeManagerInitialized += () => events.Add("initialized");
@@ -82,7 +83,7 @@ public sealed class TrustedTimeTests : IDisposable
         FramesUntil(() => TarvolinGamesTimeManager.IsInitialized);
         Assert.Equal(NewYear2024HalfSecond, TarvolinGamesTimeManager.CurrentTime);
         Assert.Equal(["initialized", "fetched"], events);
-        Assert.True(host.Host.Log.Contains("GOT TIME FROM SERVER 01/01/2024 00:00:00"));
+        Assert.True(host.Host.Log.Contains("GOT TIME FROM SERVER 01/01/2026 00:00:00"));
 
         host.Host.Clock.TimeScale = 0f;
         host.Advance(3.0);
@@ -91,11 +92,16 @@ public sealed class TrustedTimeTests : IDisposable
 
     public static TheoryData<string, DateTime?> WebAnswers => new()
     {
-        { "31/12/2023/20/0/0", new DateTime(2024, 1, 1, 2, 0, 0, DateTimeKind.Utc) },
-        { "5/3/2024/14/7/9", new DateTime(2024, 3, 5, 20, 7, 9, DateTimeKind.Utc) },
-        { "31/12/2023/20/0", null },
-        { "32/12/2023/20/0/0", null },
-        { "31/12/2023/20/0/x", null },
+        { "31/12/2025/20/0/0", new DateTime(2026, 1, 1, 2, 0, 0, DateTimeKind.Utc) },
+        { "5/3/2026/14/7/9", new DateTime(2026, 3, 5, 20, 7, 9, DateTimeKind.Utc) },
+        { "31/12/2025/20/0", null },
+        { "32/12/2025/20/0/0", null },
+        { "31/12/2025/20/0/x", null },
+
+        // Well-formed but outside the trusted window: refused the same way.
+        { "31/12/9999/17/59/59", null },
+        { "1/1/2090/0/0/0", null },
+        { "1/1/2020/0/0/0", null },
     };
 
     [Theory]
@@ -116,6 +122,30 @@ public sealed class TrustedTimeTests : IDisposable
         Assert.Equal(1, server.Requests);
         Assert.Equal(0, manager.retriesCount);
         Assert.DoesNotContain(Errors(), e => e.Contains("cloud function", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, uint, int, string> BrokenNtpAnswers => new()
+    {
+        { "all-zero timestamp", 0, 48, "outside" },
+        { "before this build", 3913056000, 48, "outside" },
+        { "short reply", NewYear2026, 20, "has 20 bytes, fewer than the 48" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenNtpAnswers))]
+    public void A_network_time_answer_that_cannot_be_true_is_a_failed_source_and_the_web_service_answers_instead(string why, uint seconds, int replyLength, string logged)
+    {
+        using var ntp = new LoopbackNtpServer(seconds, 0) { ReplyLength = replyLength };
+        using var web = new LoopbackHttpServer(_ => (200, "1/6/2026/6/0/0"));
+        host.Host.Services.Set<IWebGet>(new HttpWebGet());
+        Manager(m => (m.useNtpServer, m.ntpServerHost, m.ntpServerPort, m.useCustomApi, m.customApiURL) = (true, "127.0.0.1", ntp.Port, true, web.Url("time")));
+
+        host.Advance(1.0);
+        FramesUntil(() => TarvolinGamesTimeManager.IsInitialized);
+        host.Advance(3.0);
+
+        Assert.Equal(new DateTime(2026, 6, 1, 12, 0, 3, DateTimeKind.Utc), TarvolinGamesTimeManager.CurrentTime);
+        Assert.True(host.Host.Log.Entries.Count(e => e.Message.Contains(logged, StringComparison.Ordinal)) == 1, why + ": one line naming the fault");
     }
 
     [Fact]
@@ -174,7 +204,7 @@ public sealed class TrustedTimeTests : IDisposable
     public void The_document_source_gives_the_databases_own_time()
     {
         using var folder = new TempFolder();
-        var serverClock = new ManualDeviceClock(new DateTime(2025, 2, 3, 4, 5, 6, DateTimeKind.Utc));
+        var serverClock = new ManualDeviceClock(new DateTime(2026, 2, 3, 4, 5, 6, DateTimeKind.Utc));
         using var documents = new SqliteDocumentDatabase(folder.Path, serverClock);
         host.Host.Services.Set<IDocumentDatabase>(documents);
         Manager(m => m.useFirestore = true);
@@ -211,7 +241,7 @@ public sealed class TrustedTimeTests : IDisposable
     [Fact]
     public void A_second_manager_removes_itself_and_the_first_keeps_the_time()
     {
-        using var server = new LoopbackNtpServer(3913056000, 2147483648);
+        using var server = new LoopbackNtpServer(NewYear2026, 2147483648);
         var first = Manager(m => (m.useNtpServer, m.ntpServerHost, m.ntpServerPort) = (true, "127.0.0.1", server.Port));
         host.Advance(1.0);
         FramesUntil(() => TarvolinGamesTimeManager.IsInitialized);
@@ -227,7 +257,7 @@ public sealed class TrustedTimeTests : IDisposable
     [Fact]
     public void A_resume_fetches_anew_so_the_time_lost_while_paused_is_made_good()
     {
-        using var server = new LoopbackNtpServer(3913056000, 0);
+        using var server = new LoopbackNtpServer(NewYear2026, 0);
         Manager(m => (m.useNtpServer, m.ntpServerHost, m.ntpServerPort) = (true, "127.0.0.1", server.Port));
         host.Advance(1.0);
         FramesUntil(() => TarvolinGamesTimeManager.IsInitialized);
@@ -235,12 +265,12 @@ public sealed class TrustedTimeTests : IDisposable
         host.Host.Pause(true);
         host.Advance(5);
         var whilePaused = TarvolinGamesTimeManager.CurrentTime;
-        server.Answer(3913056000 + 3600, 0);
+        server.Answer(NewYear2026 + 3600, 0);
         host.Host.Pause(false);
         FramesUntil(() => TarvolinGamesTimeManager.CurrentTime >= whilePaused.AddHours(1));
 
-        Assert.Equal(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), whilePaused);
-        Assert.Equal(new DateTime(2024, 1, 1, 1, 0, 0, DateTimeKind.Utc), TarvolinGamesTimeManager.CurrentTime);
+        Assert.Equal(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc), whilePaused);
+        Assert.Equal(new DateTime(2026, 1, 1, 1, 0, 0, DateTimeKind.Utc), TarvolinGamesTimeManager.CurrentTime);
     }
 
     /// <summary>Answers every GET at once with 503 and notes the host time of each request.</summary>

@@ -111,6 +111,22 @@ public static class TarvolinGamesFirestorePlayerPrefs
 
     public static int GetInt(string key, int defaultValue) => Bound.Prefs.GetInt(key, defaultValue);
 
+    /// <summary>
+    /// A saved count (a balance, a level) that cannot be meant below <paramref name="least"/>: a
+    /// smaller one (an edited or damaged save) is logged with its key and <paramref name="least"/> is used.
+    /// </summary>
+    public static int GetCount(string key, int defaultValue, int least)
+    {
+        var value = Bound.Prefs.GetInt(key, defaultValue);
+        if (value >= least)
+        {
+            return value;
+        }
+
+        Bound.Log.Error($"Saved value of '{key}' is {value}, below {least}; using {least}.");
+        return least;
+    }
+
     public static string GetString(string key, string defaultValue) => Bound.Prefs.GetString(key, defaultValue);
 
     public static bool HasKey(string key) => Bound.Prefs.HasKey(key);

@@ -20,6 +20,9 @@ public sealed class LoopbackNtpServer : IDisposable
 
     public byte[]? LastRequest { get; private set; }
 
+    /// <summary>Bytes of each reply: 48, a whole packet, unless the test wants a broken one.</summary>
+    public int ReplyLength { get; set; } = 48;
+
     public void Answer(uint seconds, uint fraction) => Interlocked.Exchange(ref transmit, ((long)seconds << 32) | fraction);
 
     public void Dispose() => socket.Dispose();
@@ -42,7 +45,7 @@ public sealed class LoopbackNtpServer : IDisposable
             var reply = new byte[48];
             reply[0] = 0x1C;
             BinaryPrimitives.WriteUInt64BigEndian(reply.AsSpan(40), (ulong)Interlocked.Read(ref transmit));
-            await socket.SendAsync(reply, request.RemoteEndPoint);
+            await socket.SendAsync(reply.AsMemory(0, ReplyLength), request.RemoteEndPoint);
         }
     }
 }
