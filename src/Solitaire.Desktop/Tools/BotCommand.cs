@@ -22,7 +22,8 @@ public static class BotCommand
         "  --levels N    how many levels to play, 1 or more\n" +
         "  --data-dir D  where the bot's saves go (default: a new empty folder under the temp folder)\n" +
         "  --seed S      seed of the general random source (default 0)\n" +
-        "  --json        one JSON line per level and one for the summary";
+        "  --json        one JSON line per level and one for the summary\n" +
+        "\n" + Report.BotPlayersCommand.Usage;
 
     private const int BadInput = 2;
     private const int Failed = 1;
@@ -36,6 +37,11 @@ public static class BotCommand
         if (ToolHelp.Printed(args, Usage, stdout))
         {
             return 0;
+        }
+
+        if (args.Contains("--players"))
+        {
+            return Report.BotPlayersCommand.Run(args, stdout, stderr);
         }
 
         if (!TryParse(args, out var levels, out var dataDir, out var seed, out var json, out var error))
