@@ -129,8 +129,19 @@ public static class BotCommand
         {
             if (!player.WaitForLevel(out error))
             {
-                stderr.WriteLine("bot: " + error);
-                return Failed;
+                if (player.OutOfCoins is null)
+                {
+                    stderr.WriteLine("bot: " + error);
+                    return Failed;
+                }
+
+                // Running dry is what the economy did to this player, not a fault: the run ends there.
+                if (!json)
+                {
+                    stdout.WriteLine("stopped after " + results.Count + " levels: " + player.OutOfCoins);
+                }
+
+                break;
             }
 
             levelStarted();
@@ -154,7 +165,7 @@ public static class BotCommand
         var curve = BotCoinCurve.Of(results);
         stdout.WriteLine(json
             ? JsonSerializer.Serialize(
-                new BotSummaryJson(results.Count, wins, Math.Round(rate, 1), coins, curve.Lowest, curve.LowestLevel, curve.Highest, curve.HighestLevel, curve.PlusFiveBought, errors.Count),
+                new BotSummaryJson(results.Count, wins, Math.Round(rate, 1), coins, curve.Lowest, curve.LowestLevel, curve.Highest, curve.HighestLevel, curve.PlusFiveBought, errors.Count, player.OutOfCoins),
                 ToolJson.Default.BotSummaryJson)
             : string.Create(
                 CultureInfo.InvariantCulture,

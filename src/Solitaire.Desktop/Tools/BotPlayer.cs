@@ -43,6 +43,9 @@ public sealed class BotPlayer
 
     public BotPlayer(HeadlessHost headless) => this.headless = headless;
 
+    /// <summary>Set when the map's play button was ready but the player had neither the coins nor a free play for it.</summary>
+    public string? OutOfCoins { get; private set; }
+
     private GameHost Host => headless.Host;
 
     /// <summary>Steps until a new level scene has dealt its cards and takes taps.</summary>
@@ -53,6 +56,11 @@ public sealed class BotPlayer
         {
             CloseAd();
             CrossMap();
+            if (OutOfCoins is not null)
+            {
+                break;
+            }
+
             if (CurrentLevel() is { } level && !ReferenceEquals(level, lastLevel) && IsDealt(level))
             {
                 lastLevel = level;
@@ -69,7 +77,7 @@ public sealed class BotPlayer
             }
         }
 
-        error = "no level was ready to play within " + StartBudgetSeconds + " s of game time";
+        error = OutOfCoins ?? "no level was ready to play within " + StartBudgetSeconds + " s of game time";
         return false;
     }
 
@@ -297,7 +305,21 @@ public sealed class BotPlayer
             return;
         }
 
-        if (Host.Clock.UnscaledTime >= playAllowedAt && TryClick(MapScene.PlayButtonName))
+        if (Host.Clock.UnscaledTime < playAllowedAt || headless.Find(MapScene.PlayButtonName) is not { ActiveInHierarchy: true })
+        {
+            return;
+        }
+
+        // The bot buys nothing, so a play it cannot pay for ends its run.
+        var economy = Host.Services.Get<GameEconomy>();
+        var price = headless.Find("MapController")?.GetComponent<Solitaire.Game.Map.MapController>()?.levelPrice ?? 0;
+        if (economy.FreePlays.numberOfFreePlay == 0 && economy.Coins.numberOfCoins < price)
+        {
+            OutOfCoins = $"out of coins on the map: {economy.Coins.numberOfCoins} coins, no free play, and a play costs {price}";
+            return;
+        }
+
+        if (TryClick(MapScene.PlayButtonName))
         {
             headless.Advance(0.5);
         }

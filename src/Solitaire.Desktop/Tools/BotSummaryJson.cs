@@ -1,5 +1,5 @@
 namespace Solitaire.Desktop.Tools;
 
-/// <summary>The bot's closing JSON line.</summary>
+/// <summary>The bot's closing JSON line; <paramref name="Stopped"/> says why it played fewer levels than asked, else null.</summary>
 internal sealed record BotSummaryJson(
-    int Levels, int Wins, double WinRate, int Coins, int LowestCoins, int LowestAfterLevel, int HighestCoins, int HighestAfterLevel, int Plus5Bought, int Errors);
+    int Levels, int Wins, double WinRate, int Coins, int LowestCoins, int LowestAfterLevel, int HighestCoins, int HighestAfterLevel, int Plus5Bought, int Errors, string? Stopped = null);

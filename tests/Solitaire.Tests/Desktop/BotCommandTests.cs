@@ -1,6 +1,11 @@
 using System.Text.Json;
 using Solitaire.Desktop.Tools;
+using Solitaire.Engine.Logging;
+using Solitaire.Engine.Timing;
 using Solitaire.Game;
+using Solitaire.Game.Economy;
+using Solitaire.Game.Services;
+using Solitaire.Platform.Prefs;
 using Solitaire.Tests.Scenes;
 
 namespace Solitaire.Tests.Desktop;
@@ -42,6 +47,25 @@ public sealed class BotCommandTests : IDisposable
             first.GetProperty("plus5Bought").GetInt32() + second.GetProperty("plus5Bought").GetInt32(),
             summary.GetProperty("plus5Bought").GetInt32());
         Assert.Equal(0, lines[2].GetProperty("errors").GetInt32());
+    }
+
+    [Fact]
+    public void A_player_who_cannot_pay_for_the_next_level_ends_the_run_there_without_an_error()
+    {
+        using (var save = new SqlitePreferenceStore(folder, new ManualDeviceClock(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc)), new Log()))
+        {
+            save.SetInt(InitializationController.NumberOfSessionsKey, 3);
+            save.SetInt(PlayerProgressSO.CurrentLevelKey, 2);
+            save.SetInt(CoinsCurrencySO.Key, 10);
+            save.Flush();
+        }
+
+        var code = BotCommand.Run(["--levels", "3", "--data-dir", folder, "--json"], stdout, stderr);
+
+        Assert.True(code == 0, stderr.ToString());
+        var summary = JsonDocument.Parse(stdout.ToString().Trim()).RootElement;
+        Assert.Equal(0, summary.GetProperty("levels").GetInt32());
+        Assert.StartsWith("out of coins on the map: 10 coins, no free play, and a play costs ", summary.GetProperty("stopped").GetString(), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -22,16 +22,37 @@ internal sealed class BotPlayers(string botExecutable, IReadOnlyList<string> bot
 
     /// <param name="passOn">Options every player gets as given (levels, remote values, ...).</param>
     /// <param name="progress">Told of each player that finished, from the thread that ran it.</param>
-    public IReadOnlyList<BotPlayerRun> Play(int players, int firstSeed, string folder, IReadOnlyList<string> passOn, Action<BotPlayerRun>? progress)
+    /// <param name="failures">Gets one line for each player whose bot failed; the others still play.</param>
+    public IReadOnlyList<BotPlayerRun> Play(int players, int firstSeed, string folder, IReadOnlyList<string> passOn, Action<BotPlayerRun>? progress, List<string> failures)
     {
-        var runs = new BotPlayerRun[players];
+        var runs = new BotPlayerRun?[players];
         Parallel.For(0, players, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
             var seed = firstSeed + i;
-            runs[i] = PlayOne(seed, Path.Combine(folder, "player-" + seed.ToString(CultureInfo.InvariantCulture)), passOn);
-            progress?.Invoke(runs[i]);
+            try
+            {
+                runs[i] = PlayOne(seed, Path.Combine(folder, "player-" + seed.ToString(CultureInfo.InvariantCulture)), passOn);
+                progress?.Invoke(runs[i]!);
+            }
+            catch (Exception e) when (e is InvalidOperationException or FormatException or JsonException)
+            {
+                lock (failures)
+                {
+                    failures.Add(e.Message);
+                }
+            }
         });
-        return runs;
+
+        var played = new List<BotPlayerRun>(players);
+        foreach (var run in runs)
+        {
+            if (run is not null)
+            {
+                played.Add(run);
+            }
+        }
+
+        return played;
     }
 
     internal static BotPlayerRun Parse(int seed, string jsonLines)

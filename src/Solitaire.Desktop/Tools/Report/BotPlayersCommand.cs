@@ -44,24 +44,25 @@ internal static class BotPlayersCommand
         }
 
         var clock = Stopwatch.StartNew();
-        IReadOnlyList<BotPlayerRun> runs;
-        try
+        var done = 0;
+        var failures = new List<string>();
+        var runs = (players ?? BotPlayers.OfThisProcess()).Play(options.Players, options.Seed, folder, options.PassOn, run =>
         {
-            var done = 0;
-            runs = (players ?? BotPlayers.OfThisProcess())
-                .Play(options.Players, options.Seed, folder, options.PassOn, run =>
-                {
-                    lock (stdout)
-                    {
-                        done++;
-                        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                            $"player {run.Seed} done ({done} of {options.Players}): {run.Summary.Levels} levels, won {run.Summary.Wins}, coins at the end {run.Summary.Coins}, errors {run.Summary.Errors}"));
-                    }
-                });
+            lock (stdout)
+            {
+                done++;
+                stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"player {run.Seed} done ({done} of {options.Players}): {run.Summary.Levels} levels, won {run.Summary.Wins}, coins at the end {run.Summary.Coins}, errors {run.Summary.Errors}{(run.Summary.Stopped is { } why ? ", " + why : "")}"));
+            }
+        }, failures);
+
+        foreach (var failure in failures)
+        {
+            stderr.WriteLine("bot: " + failure);
         }
-        catch (AggregateException all) when (all.InnerException is InvalidOperationException or FormatException or System.Text.Json.JsonException)
+
+        if (runs.Count == 0)
         {
-            stderr.WriteLine("bot: " + all.InnerException!.Message);
             return Failed;
         }
 
@@ -83,7 +84,7 @@ internal static class BotPlayersCommand
             errors += run.Summary.Errors;
         }
 
-        return errors == 0 ? 0 : Failed;
+        return errors == 0 && failures.Count == 0 ? 0 : Failed;
     }
 
     private static bool TryParse(IReadOnlyList<string> args, out PlayersOptions options, out string error)

@@ -29,7 +29,7 @@ internal static class BotReport
     /// <summary>The closing line the command prints.</summary>
     public static string Line(IReadOnlyList<BotPlayerRun> runs, double seconds)
     {
-        int played = 0, won = 0, plusFive = 0, errors = 0;
+        int played = 0, won = 0, plusFive = 0, errors = 0, dry = 0;
         var endCoins = new List<double>(runs.Count);
         foreach (var run in runs)
         {
@@ -37,12 +37,13 @@ internal static class BotReport
             won += run.Summary.Wins;
             plusFive += run.Summary.Plus5Bought;
             errors += run.Summary.Errors;
+            dry += run.Summary.Stopped is null ? 0 : 1;
             endCoins.Add(run.Summary.Coins);
         }
 
         endCoins.Sort();
         return string.Create(CultureInfo.InvariantCulture,
-            $"players {runs.Count}, levels played {played}, won {won} ({Rate(won, played):0.0} %), coins at the end: median {LevelFigures.Percentile(endCoins, 0.5):0} (10 % {LevelFigures.Percentile(endCoins, 0.1):0}, 90 % {LevelFigures.Percentile(endCoins, 0.9):0}), plus-five cards bought {plusFive}, errors {errors}, {seconds:0.0} s ({played / Math.Max(seconds, 1e-9):0.0} levels a second)");
+            $"players {runs.Count}, levels played {played}, won {won} ({Rate(won, played):0.0} %), coins at the end: median {LevelFigures.Percentile(endCoins, 0.5):0} (10 % {LevelFigures.Percentile(endCoins, 0.1):0}, 90 % {LevelFigures.Percentile(endCoins, 0.9):0}), plus-five cards bought {plusFive}, out of coins {dry}, errors {errors}, {seconds:0.0} s ({played / Math.Max(seconds, 1e-9):0.0} levels a second)");
     }
 
     private static string Summary(IReadOnlyList<BotPlayerRun> runs, IReadOnlyList<LevelFigures> levels, int levelsEach, double seconds, bool withPlots)
@@ -52,6 +53,16 @@ internal static class BotReport
         text.AppendLine("# Balancing report").AppendLine();
         text.AppendLine(invariant, $"{runs.Count} new players (seeds {runs[0].Seed} to {runs[^1].Seed}), {levelsEach} levels each, played by the bot.").AppendLine();
         text.AppendLine(Line(runs, seconds) + ".").AppendLine();
+        var dry = new List<string>();
+        foreach (var run in runs)
+        {
+            if (run.Summary.Stopped is not null)
+            {
+                dry.Add(string.Create(invariant, $"seed {run.Seed} after {run.Summary.Levels} levels"));
+            }
+        }
+
+        text.AppendLine(invariant, $"Players that ran out of coins before their last level: {dry.Count}{(dry.Count > 0 ? " (" + string.Join(", ", dry) + ")" : "")}.").AppendLine();
         text.AppendLine("A player's coins on a level are those it left the level with, after its last try there; a level is");
         text.AppendLine("counted for the players that reached it.").AppendLine();
 
@@ -66,12 +77,12 @@ internal static class BotReport
             l => string.Create(invariant, $"| {l.Level} | {l.Players} | {l.PlusFivePerPlayer:0.00} |"));
 
         text.AppendLine("## Players").AppendLine();
-        text.AppendLine("| seed | levels | wins | coins at the end | lowest | highest | plus-five bought | errors |");
-        text.AppendLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+        text.AppendLine("| seed | levels | wins | coins at the end | lowest | highest | plus-five bought | errors | stopped |");
+        text.AppendLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | --- |");
         foreach (var run in runs)
         {
             var s = run.Summary;
-            text.AppendLine(invariant, $"| {run.Seed} | {s.Levels} | {s.Wins} | {s.Coins} | {s.LowestCoins} (after {s.LowestAfterLevel}) | {s.HighestCoins} (after {s.HighestAfterLevel}) | {s.Plus5Bought} | {s.Errors} |");
+            text.AppendLine(invariant, $"| {run.Seed} | {s.Levels} | {s.Wins} | {s.Coins} | {s.LowestCoins} (after {s.LowestAfterLevel}) | {s.HighestCoins} (after {s.HighestAfterLevel}) | {s.Plus5Bought} | {s.Errors} | {s.Stopped ?? ""} |");
         }
 
         return text.ToString();
