@@ -74,9 +74,13 @@ public static class GameBootstrap
         var iap = new IapControllerSO(store, host.Services.Find<IToastService>, host.Log);
         iap.iapItems.AddRange(products);
 
-        // The golden wheel's spin is sold by the store but not shown in the shop.
-        var spin = WheelAssets.CreateSpinProduct(host.Log);
-        iap.iapItems.Add(spin);
+        // The golden wheel's spin is sold by the store but not shown in the shop; without a shop it is not sold.
+        var spin = WheelAssets.CreateSpinProduct(economy, host.Log);
+        if (entries.Count > 0)
+        {
+            iap.iapItems.Add(spin);
+        }
+
         host.Services.Set(new WheelAssets(economy, spin, host.Log));
         host.Services.Set(iap);
     }

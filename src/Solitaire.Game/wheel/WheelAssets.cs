@@ -20,9 +20,12 @@ public sealed class WheelAssets
     public const string CoinName = "Coin";
     public const string WildCardName = "WildCard";
     public const string FreePlayName = "FreePlay";
+    public const string UndoName = "Undo";
+    public const string Plus5Name = "Plus5";
 
-    public const string SpinProductName = "GoldenWheelSpin";
-    public const string SpinProductId = "tarvolin.solitaire.wheel.golden_spin";
+    public const string SpinProductName = "PaidSpinningWheel";
+    public const string SpinProductId = "com.tarvolin.solitaire.paid_wheel_spin";
+    public const int SpinProductCoins = 500;
 
     /// <summary>The test store's price text of the golden spin (no money is ever taken).</summary>
     public const string SpinTestStorePrice = "$1.99";
@@ -32,9 +35,13 @@ public sealed class WheelAssets
         Coins = new SpinningWheelCurrency(CoinName, log);
         WildCards = new SpinningWheelCurrency(WildCardName, log);
         FreePlays = new SpinningWheelCurrency(FreePlayName, log);
+        var undos = new SpinningWheelCurrency(UndoName, log);
+        var plus5 = new SpinningWheelCurrency(Plus5Name, log);
         WildCards.AddCurrencyEvent.Add(economy.WildCards.AddWildCards);
         FreePlays.AddCurrencyEvent.Add(economy.FreePlays.AddFreePlay);
-        Currencies.spinningWheelCurrencies.AddRange([Coins, WildCards, FreePlays]);
+        undos.AddCurrencyEvent.Add(economy.FreeUndos.AddFreeUndo);
+        plus5.AddCurrencyEvent.Add(economy.Plus5.AddFreePlus5);
+        Currencies.spinningWheelCurrencies.AddRange([Coins, WildCards, FreePlays, undos, plus5]);
         SpinProduct = spinProduct;
         SpinPurchase = new IapSpinPurchase(spinProduct);
     }
@@ -50,7 +57,7 @@ public sealed class WheelAssets
 
     public SpinningWheelCurrencyCollection Currencies { get; } = new();
 
-    /// <summary>Paid through the coin display, which listens while a map is open.</summary>
+    /// <summary>Coins are paid through the coin display, which listens while a map is open.</summary>
     public SpinningWheelCurrency Coins { get; }
 
     public SpinningWheelCurrency WildCards { get; }
@@ -61,9 +68,13 @@ public sealed class WheelAssets
 
     public ISpinPurchase SpinPurchase { get; }
 
-    /// <summary>The golden spin as a product: a purchase holds no items, the wheel pays its segment.</summary>
-    public static IapSO CreateSpinProduct(Log log) =>
-        new IapShopSO(SpinProductName, SpinProductId, new IapBundleSO(log), log) { priceInUSDForAnalytics = 1.99f };
+    /// <summary>The golden spin as a product: a purchase adds 500 coins, and the wheel pays its segment on top.</summary>
+    public static IapSO CreateSpinProduct(GameEconomy economy, Log log)
+    {
+        var bundle = new IapBundleSO(log);
+        bundle.PopulateBundleItems([(economy.CoinItem, SpinProductCoins)]);
+        return new IapShopSO(SpinProductName, SpinProductId, bundle, log) { priceInUSDForAnalytics = 1.99f };
+    }
 
     public static StoreProduct TestStoreProduct => new(SpinProductId, "Golden wheel spin", SpinTestStorePrice);
 }

@@ -14,6 +14,7 @@ using Solitaire.Game.Economy;
 using Solitaire.Game.Map;
 using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
+using Solitaire.Game.Wheel;
 using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game.Scenes;
@@ -120,6 +121,9 @@ public static class MapScene
         });
 
         coins.collectCoinsParticlesController = particles;
+        var wheelAssets = host.Services.Get<WheelAssets>();
+        coins.coinsCurrency = wheelAssets.Coins;
+        FreeCoinsBuilder.Build(scene, canvas, art, shopArt, mapArt, host.Services.Get<WheelArt>(), menus, coins, particles, host.Services.Find<AdMobController>(), events);
 
         var rewards = scene.CreateObject("ProgressRewardController").AddComponent(new ProgressRewardController
         {
