@@ -35,6 +35,7 @@ public sealed class BotPlayer
     private const double MapWatchSeconds = 6;
 
     private readonly HeadlessHost headless;
+    private readonly BotWheelPlayer wheel;
     private SolitaireLevelController? lastLevel;
     private int wins;
     private Scene? watchedMap;
@@ -42,7 +43,11 @@ public sealed class BotPlayer
     private bool videoTried;
     private bool watchingVideo;
 
-    public BotPlayer(HeadlessHost headless) => this.headless = headless;
+    public BotPlayer(HeadlessHost headless)
+    {
+        this.headless = headless;
+        wheel = new BotWheelPlayer(headless);
+    }
 
     private GameHost Host => headless.Host;
 
@@ -79,6 +84,7 @@ public sealed class BotPlayer
     {
         var level = lastLevel!;
         videoTried = false;
+        var (freeCoins, spins) = wheel.TakeCounts();
         var number = Host.Services.Get<PlayerProgressSO>().currentLevel;
         var start = Host.Clock.UnscaledTime;
         var end = start + LevelBudgetSeconds;
@@ -119,7 +125,7 @@ public sealed class BotPlayer
 
         error = "";
         var coins = Host.Services.Get<GameEconomy>().Coins.GetNumberOfCoins();
-        return new BotLevelResult(number, result, moves, bought, coins, seconds, Host.Scenes.Active.Name);
+        return new BotLevelResult(number, result, moves, bought, coins, seconds, Host.Scenes.Active.Name, freeCoins, spins);
     }
 
     private static bool IsDealt(SolitaireLevelController level) =>
@@ -291,6 +297,12 @@ public sealed class BotPlayer
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
         }
 
+        if (wheel.Step())
+        {
+            playAllowedAt = Math.Max(playAllowedAt, Host.Clock.UnscaledTime + 1);
+            return;
+        }
+
         if (TryClick(ChestPopupBuilder.CollectButtonName))
         {
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
@@ -328,13 +340,14 @@ public sealed class BotPlayer
             return false;
         }
 
-        if (watchingVideo && Host.Services.Get<TestAdScreen>().Current is { Kind: AdKind.Rewarded, IsWatched: false })
+        if ((watchingVideo || wheel.WatchingVideo) && Host.Services.Get<TestAdScreen>().Current is { Kind: AdKind.Rewarded, IsWatched: false })
         {
             headless.Frame();
             return true;
         }
 
         watchingVideo = false;
+        wheel.WatchingVideo = false;
         TryClick("TestAdCloseButton");
         headless.Frame();
         return true;

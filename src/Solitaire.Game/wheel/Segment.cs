@@ -12,6 +12,7 @@ public sealed class Segment : Component
 {
     public readonly List<SegmentType> segmentTypes = new();
     public float probability;
+    [MayStayEmpty("Set when the wheel's contents are read.")]
     public SegmentType? currentSegmentType;
     public int amount;
     public float segmentStartAngle;

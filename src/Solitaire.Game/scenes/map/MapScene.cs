@@ -155,9 +155,12 @@ public static class MapScene
         popup.TapButton.OnClick.AddListener(treasure.StopSlider);
         popup.CollectButton.OnClick.AddListener(() => treasure.CollectReward(false));
         popup.VideoButton.OnClick.AddListener(() => treasure.CollectReward(true));
+        var wheel = SpinningWheelPopupBuilder.Build(scene, art, mapArt, host.Services.Get<WheelArt>(), host.Services.Get<BoosterArt>(), host.Services.Get<LevelArt>(), wheelAssets,
+            rewards, menus, host.Services.Find<AdMobController>(), events);
+        Action openReward = () => WheelChests.Open(rewards, wheel, wheelAssets.Config, treasure.StartMiniGame);
         for (var i = 0; i < chests.Length; i++)
         {
-            chests[i].onOpenEnded.Add(treasure.StartMiniGame);
+            chests[i].onOpenEnded.Add(openReward);
         }
 
         var map = scene.CreateObject("MapController").AddComponent(new MapController
