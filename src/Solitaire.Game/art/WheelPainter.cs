@@ -26,8 +26,8 @@ internal static class WheelPainter
 
     private static readonly Color[] GoldenColours =
     [
-        Color.FromBytes(250, 214, 110), Color.FromBytes(170, 40, 48), Color.FromBytes(250, 214, 110), Color.FromBytes(170, 40, 48),
-        Color.FromBytes(250, 214, 110), Color.FromBytes(170, 40, 48), Color.FromBytes(250, 214, 110), Color.FromBytes(170, 40, 48),
+        Color.FromBytes(206, 150, 40), Color.FromBytes(160, 34, 44), Color.FromBytes(206, 150, 40), Color.FromBytes(160, 34, 44),
+        Color.FromBytes(206, 150, 40), Color.FromBytes(160, 34, 44), Color.FromBytes(206, 150, 40), Color.FromBytes(160, 34, 44),
     ];
 
     public static void Basic(ISpriteCanvas canvas) => Wheel(canvas, BasicColours, Color.FromBytes(120, 40, 30), Color.FromBytes(176, 70, 44), Color.FromBytes(255, 236, 180));

@@ -34,7 +34,7 @@ public sealed class FreeCoinsTests
 
         table.Headless.ClickButton(FreeCoinsBuilder.ButtonName);
         Assert.True(free.freeCoinsPopup.isShown);
-        Assert.Equal("Free coins for you! Or watch a video for 400 coins.", free.freeCoinsPopupText.Content);
+        Assert.Equal("Take your free coins, or watch a video for 400!", free.freeCoinsPopupText.Content);
         Assert.Contains(table.Analytics.Events, e => e.StartsWith("tg_free_coins_shown", StringComparison.Ordinal));
 
         table.Headless.ClickButton(FreeCoinsBuilder.NormalButtonName);

@@ -1,8 +1,11 @@
+using Solitaire.Tests.Scenes;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.SpinningWheelReward;
 
 namespace Solitaire.Tests.Wheel;
 
+// The rig starts a whole game, whose start clears the run's static state: not beside another game.
+[Collection(LevelTableCollection.Name)]
 public sealed class SpinningWheelTests
 {
     [Theory]

@@ -23,7 +23,7 @@ public static class FreeCoinsBuilder
     public const string NormalButtonName = "FreeCoinsNormalButton";
     public const string VideoButtonName = "FreeCoinsVideoButton";
     public const string CloseButtonName = "FreeCoinsCloseButton";
-    public const string PopupText = "Free coins for you! Or watch a video for $ coins.";
+    public const string PopupText = "Take your free coins, or watch a video for $!";
 
     /// <summary>The button's faces at the sizes it draws them, painted while the scene before is on screen.</summary>
     public static void FirstSprites(GameHost host, SpritePaintList list)

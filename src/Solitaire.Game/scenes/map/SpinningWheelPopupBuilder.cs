@@ -30,7 +30,7 @@ public static class SpinningWheelPopupBuilder
     public const string BasicWheelName = "BasicWheel";
     public const string GoldenWheelName = "GoldenWheel";
 
-    private const float WheelSize = 440f;
+    private const float WheelSize = 400f;
     private const float LookRadius = 128f;
 
     public static SpinningWheelMenu Build(Scene scene, GameArt art, MapArt mapArt, WheelArt wheelArt, BoosterArt boosterArt, LevelArt levelArt, WheelAssets assets,
@@ -39,11 +39,11 @@ public static class SpinningWheelPopupBuilder
         var canvas = Canvas.Create(scene, "WheelCanvas", 255);
         var window = UiParts.Stretch(scene, MenuName, canvas.Transform);
         window.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.62f), RaycastTarget = true });
-        var basicTitle = UiParts.Label(scene, "BasicTitle", window, "Spin the wheel!", new Vector2(0f, 318f), new Vector2(700f, 64f), 50f, UiParts.Cream).GameObject;
-        var goldenTitle = UiParts.Label(scene, "GoldenTitle", window, "The golden wheel!", new Vector2(0f, 318f), new Vector2(700f, 64f), 50f, ArtPalette.GoldLight).GameObject;
+        var basicTitle = UiParts.Label(scene, "BasicTitle", window, "Spin the wheel!", new Vector2(0f, 262f), new Vector2(700f, 56f), 44f, UiParts.Cream).GameObject;
+        var goldenTitle = UiParts.Label(scene, "GoldenTitle", window, "The golden wheel!", new Vector2(0f, 262f), new Vector2(700f, 56f), 44f, ArtPalette.GoldLight).GameObject;
         goldenTitle.SetActive(false);
 
-        var area = UiParts.Rect(scene, "WheelArea", window, new Vector2(0f, 22f), new Vector2(WheelSize, WheelSize));
+        var area = UiParts.Rect(scene, "WheelArea", window, new Vector2(0f, -12f), new Vector2(WheelSize, WheelSize));
         var looks = new LookArt(art, boosterArt, levelArt);
         var basic = Wheel(scene, area, BasicWheelName, wheelArt.BasicWheel, wheelArt.Glow, looks, assets, new SpinningWheelController());
         var golden = (PaidSpinningWheelController)Wheel(scene, area, GoldenWheelName, wheelArt.GoldenWheel, wheelArt.Glow, looks, assets, new PaidSpinningWheelController { iapSo = assets.SpinPurchase });
@@ -56,7 +56,7 @@ public static class SpinningWheelPopupBuilder
         for (var i = 0; i < 10; i++)
         {
             var a = i * MathF.Tau / 10f;
-            UiParts.Picture(scene, "Spark", burst, art.Coin, new Vector2(MathF.Cos(a) * 250f, MathF.Sin(a) * 250f), new Vector2(54f, 54f));
+            UiParts.Picture(scene, "Spark", burst, art.Coin, new Vector2(MathF.Cos(a) * 232f, MathF.Sin(a) * 232f), new Vector2(54f, 54f));
         }
 
         burst.GameObject.SetActive(false);
@@ -67,7 +67,7 @@ public static class SpinningWheelPopupBuilder
         UiParts.Picture(scene, "VideoIcon", video.Transform, mapArt.VideoIcon, new Vector2(-70f, 2f), new Vector2(60f, 45f));
         UiParts.Label(scene, "VideoSpinText", video.Transform, SpinningWheelMenu.SpinCaption, new Vector2(30f, 2f), new Vector2(150f, 60f), 40f, Color.White);
         videoHolder.GameObject.AddComponent(new ChestButtonsLayout { collect = (RectTransform)spin.Transform, besideX = -150f });
-        var (close, _) = UiParts.TextButton(scene, CloseButtonName, window, art.Button, Color.FromBytes(180, 60, 50), "X", new Vector2(300f, 250f), new Vector2(64f, 64f), 34f);
+        var (close, _) = UiParts.TextButton(scene, CloseButtonName, window, art.Button, Color.FromBytes(180, 60, 50), "X", new Vector2(290f, 200f), new Vector2(64f, 64f), 34f);
         close.GameObject.SetActive(false);
 
         var animator = window.GameObject.AddComponent(new Animator(SpinningWheelAnimations.Create()));
@@ -112,9 +112,10 @@ public static class SpinningWheelPopupBuilder
             for (var c = 0; c < assets.Currencies.spinningWheelCurrencies.Count; c++)
             {
                 var currency = assets.Currencies.spinningWheelCurrencies[c];
-                var look = UiParts.Rect(scene, "Look" + currency.name, holder, new Vector2(0f, LookRadius), new Vector2(100f, 110f));
+                // The amount near the rim where the segment is widest, its picture further in.
+                var look = UiParts.Rect(scene, "Look" + currency.name, holder, new Vector2(0f, LookRadius), new Vector2(110f, 100f));
                 looks.Icon(scene, look, currency.name);
-                var text = UiParts.Label(scene, "Amount", look, null, new Vector2(0f, -30f), new Vector2(110f, 40f), 32f, Color.White);
+                var text = UiParts.Label(scene, "Amount", look, null, new Vector2(0f, 22f), new Vector2(116f, 34f), 27f, Color.White);
                 look.GameObject.SetActive(false);
                 segment.segmentTypes.Add(new SegmentType { spinningWheelCurrency = currency, itemHolder = look.GameObject, text = text });
             }
@@ -144,8 +145,8 @@ public static class SpinningWheelPopupBuilder
     {
         public void Icon(Scene scene, RectTransform look, string currency)
         {
-            var at = new Vector2(0f, 16f);
-            var size = new Vector2(56f, 56f);
+            var at = new Vector2(0f, -22f);
+            var size = new Vector2(46f, 46f);
             switch (currency)
             {
                 case WheelAssets.WildCardName:
@@ -159,10 +160,10 @@ public static class SpinningWheelPopupBuilder
                     UiParts.Picture(scene, "Arrow", look, levelArt.UndoArrow, at, size);
                     break;
                 case WheelAssets.FreePlayName:
-                    var ticket = UiParts.Picture(scene, "Icon", look, art.Button, at, new Vector2(70f, 40f));
+                    var ticket = UiParts.Picture(scene, "Icon", look, art.Button, at, new Vector2(60f, 34f));
                     ticket.PreserveAspect = false;
                     ticket.Color = Color.FromBytes(70, 176, 60);
-                    UiParts.Label(scene, "Play", ticket.RectTransform, "Play", Vector2.Zero, new Vector2(70f, 36f), 22f, Color.White);
+                    UiParts.Label(scene, "Play", ticket.RectTransform, "Play", Vector2.Zero, new Vector2(60f, 30f), 19f, Color.White);
                     break;
                 default:
                     UiParts.Picture(scene, "Icon", look, art.Coin, at, size);
