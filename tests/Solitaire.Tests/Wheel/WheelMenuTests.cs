@@ -139,6 +139,36 @@ public sealed class WheelMenuTests
     }
 
     [Fact]
+    public void A_buy_then_spin_golden_wheel_shows_its_price_first_and_spins_only_once_the_store_has_sold_it()
+    {
+        var paidFirst = "{\"paidSpinType\":0,\"segmentInfos\":[" + string.Join(",", Enumerable.Repeat("{\"valueType\":\"Coin\",\"probability\":1,\"value\":700}", 8)) + "]}";
+        using var table = SecondChest(false, [(WheelAssets.FreeWheelKey, 1)], (WheelAssets.PaidWheelKey, paidFirst));
+        var menu = Menu(table);
+        Assert.Equal(WheelAssets.SpinTestStorePrice, menu.spinButtonText.Content);
+
+        // Cancelled in the store: nothing spins and the buttons come back.
+        table.Headless.ClickButton(SpinningWheelPopupBuilder.SpinButtonName);
+        table.Headless.Frame();
+        table.Host.Services.Get<PurchaseDialog>().Cancel();
+        table.Headless.Advance(1.1);
+        Assert.False(menu.paidSpinningWheelController.IsSpinning);
+        Assert.True(menu.spinButton.Interactable);
+
+        var coins = table.Economy.Coins.numberOfCoins;
+        table.Headless.ClickButton(SpinningWheelPopupBuilder.SpinButtonName);
+        table.Headless.Frame();
+        table.Host.Services.Get<PurchaseDialog>().Confirm();
+        table.Headless.Frames(3);
+        Assert.True(menu.paidSpinningWheelController.IsSpinning);
+        Assert.Equal(coins + WheelAssets.SpinProductCoins, table.Economy.Coins.numberOfCoins);
+        table.Headless.Advance(SpinSeconds);
+        Assert.Equal(coins + WheelAssets.SpinProductCoins + 700, table.Economy.Coins.numberOfCoins);
+        table.Until(() => !menu.isShown, 3);
+        Assert.True(TarvolinGamesFirestorePlayerPrefs.HasKey(WheelAssets.PaidWheelKey));
+        Assert.Equal(1, table.Saved(ProgressRewardController.CollectedKey(2)));
+    }
+
+    [Fact]
     public void With_both_wheels_used_the_second_chest_pays_its_coins_instead()
     {
         using var table = SecondChest((WheelAssets.FreeWheelKey, 1), (WheelAssets.PaidWheelKey, 1));
@@ -153,9 +183,17 @@ public sealed class WheelMenuTests
     /// <summary>The map at level 11 with the token one stop before the second chest, which has opened.</summary>
     private static MapTable SecondChest(params (string Key, int Value)[] saved) => SecondChest(false, saved);
 
-    private static MapTable SecondChest(bool ads, params (string Key, int Value)[] saved)
+    private static MapTable SecondChest(bool ads, params (string Key, int Value)[] saved) => SecondChest(ads, saved, null);
+
+    /// <param name="remote">A remote value set before the chest opens.</param>
+    private static MapTable SecondChest(bool ads, (string Key, int Value)[] saved, (string Key, string Value)? remote)
     {
         var table = new MapTable(11, ads, [(PlayerMovement.LastPlayerPositionKey, 9), ("startIndexIsSetProgressRewardMap3", 1), (ProgressRewardController.ProgressRewardNumberKey, 2), .. saved]);
+        if (remote is { } value)
+        {
+            table.Game.Remote.Active[value.Key] = value.Value;
+        }
+
         table.Until(() => Menu(table).isShown || table.PopupShown, 5);
         table.Until(() => table.Host.Scenes.Find("Clouds")!.RequireComponent<Solitaire.Engine.Animation.Animator>().IsInState(Solitaire.Game.Ui.CloudCurtain.OpenedState), 3);
         return table;
