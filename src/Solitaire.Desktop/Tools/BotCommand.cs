@@ -29,7 +29,8 @@ public static class BotCommand
     private const int Failed = 1;
     private const string Header = "level  result  moves  plus5    coins  seconds  free  spins  returned-to";
 
-    // The bot's own calendar day: trusted time and first-open dates do not move with the machine's clock.
+    // The bot's own calendar day: trusted time and first-open dates do not move with the machine's clock;
+    // from there the clock follows game time (BotGameClock).
     private static readonly DateTime BotDay = new(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)

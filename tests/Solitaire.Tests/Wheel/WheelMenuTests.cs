@@ -40,6 +40,7 @@ public sealed class WheelMenuTests
         // Two quick taps: the first disables both buttons and the spin keeps them so.
         table.Headless.ClickButton(SpinningWheelPopupBuilder.SpinButtonName);
         Assert.Throws<InvalidOperationException>(() => table.Headless.ClickButton(SpinningWheelPopupBuilder.SpinButtonName));
+        var winner = menu.spinningWheelController.winningSegment!;
         table.Headless.Advance(1.5);
         Assert.False(menu.spinButton.Interactable || menu.videoSpinButton.Interactable);
         Assert.Equal(1, started);
@@ -60,7 +61,9 @@ public sealed class WheelMenuTests
         Assert.True(menu.spinButton.Interactable);
         Assert.Equal(Vector(1f), menu.paidSpinningWheelController.Transform.LocalScale);
         Assert.Equal(Vector(0f), menu.spinningWheelController.Transform.LocalScale);
-        Assert.True(table.Economy.Coins.numberOfCoins >= coins);
+
+        // Coins are paid through the map's coin display, which listens to the wheel's coin currency.
+        Assert.Equal(coins + (winner.Currency!.name == WheelAssets.CoinName ? winner.amount : 0), table.Economy.Coins.numberOfCoins);
     }
 
     [Fact]
