@@ -6,6 +6,7 @@ using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
+using Solitaire.Game.Wheel;
 using Solitaire.Platform.RemoteConfig;
 using Solitaire.Platform.Store;
 using Solitaire.Platform.Toast;
@@ -68,10 +69,19 @@ public static class GameBootstrap
         host.Services.Set(new ShopCatalogue(entries, products));
         var dialog = PurchaseDialogBuilder.Install(host, host.Services.Get<GameArt>(), host.Services.Get<ShopArt>());
         host.Services.Set(dialog);
-        var store = new TestStore(CatalogueProducts.ForTestStore(entries), dialog, host.MainThread.Post, host.Log);
+        var store = new TestStore([.. CatalogueProducts.ForTestStore(entries), WheelAssets.TestStoreProduct], dialog, host.MainThread.Post, host.Log);
         host.Services.Set(store);
         var iap = new IapControllerSO(store, host.Services.Find<IToastService>, host.Log);
         iap.iapItems.AddRange(products);
+
+        // The golden wheel's spin is sold by the store but not shown in the shop; without a shop it is not sold.
+        var spin = WheelAssets.CreateSpinProduct(economy, host.Log);
+        if (entries.Count > 0)
+        {
+            iap.iapItems.Add(spin);
+        }
+
+        host.Services.Set(new WheelAssets(economy, spin, host.Log));
         host.Services.Set(iap);
     }
 }

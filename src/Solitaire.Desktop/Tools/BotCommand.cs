@@ -27,9 +27,10 @@ public static class BotCommand
 
     private const int BadInput = 2;
     private const int Failed = 1;
-    private const string Header = "level  result  moves  plus5    coins  seconds  returned-to";
+    private const string Header = "level  result  moves  plus5    coins  seconds  free  spins  returned-to";
 
-    // The bot's own calendar day: trusted time and first-open dates do not move with the machine's clock.
+    // The bot's own calendar day: trusted time and first-open dates do not move with the machine's clock;
+    // from there the clock follows game time (BotGameClock).
     private static readonly DateTime BotDay = new(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -96,6 +97,7 @@ public static class BotCommand
         using var headless = new HeadlessHost(prefs: services.Preferences, seed: seed, log: log);
         var host = headless.Host;
         GameBootstrap.Start(host, new GameSetup(dataDir, clock, services.Analytics, services.Documents, services.Authentication, services.RemoteConfig));
+        BotGameClock.Install(host, clock);
         host.Scenes.LoadScene(GameScenes.Boot);
 
         try
@@ -165,11 +167,12 @@ public static class BotCommand
         var curve = BotCoinCurve.Of(results);
         stdout.WriteLine(json
             ? JsonSerializer.Serialize(
-                new BotSummaryJson(results.Count, wins, Math.Round(rate, 1), coins, curve.Lowest, curve.LowestLevel, curve.Highest, curve.HighestLevel, curve.PlusFiveBought, errors.Count, player.OutOfCoins),
+                new BotSummaryJson(results.Count, wins, Math.Round(rate, 1), coins, curve.Lowest, curve.LowestLevel, curve.Highest, curve.HighestLevel, curve.PlusFiveBought, errors.Count,
+                    results.Sum(r => r.FreeCoins), results.Sum(r => r.Spins), player.OutOfCoins),
                 ToolJson.Default.BotSummaryJson)
             : string.Create(
                 CultureInfo.InvariantCulture,
-                $"played {results.Count}, won {wins} ({rate:0.0} %), coins at the end {coins} (lowest {curve.Lowest} after level {curve.LowestLevel}, highest {curve.Highest} after level {curve.HighestLevel}), plus-five cards bought {curve.PlusFiveBought}, errors {errors.Count}"));
+                $"played {results.Count}, won {wins} ({rate:0.0} %), coins at the end {coins} (lowest {curve.Lowest} after level {curve.LowestLevel}, highest {curve.Highest} after level {curve.HighestLevel}), plus-five cards bought {curve.PlusFiveBought}, free coins claimed {results.Sum(r => r.FreeCoins)}, wheel spins {results.Sum(r => r.Spins)}, errors {errors.Count}"));
         for (var i = 0; i < errors.Count; i++)
         {
             stderr.WriteLine("bot: error in the log: " + errors[i]);

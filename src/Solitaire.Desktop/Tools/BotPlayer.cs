@@ -34,6 +34,7 @@ public sealed class BotPlayer
     private const double MapWatchSeconds = 6;
 
     private readonly HeadlessHost headless;
+    private readonly BotWheelPlayer wheel;
     private SolitaireLevelController? lastLevel;
     private int wins;
     private Scene? watchedMap;
@@ -41,7 +42,11 @@ public sealed class BotPlayer
     private bool videoTried;
     private bool watchingVideo;
 
-    public BotPlayer(HeadlessHost headless) => this.headless = headless;
+    public BotPlayer(HeadlessHost headless)
+    {
+        this.headless = headless;
+        wheel = new BotWheelPlayer(headless);
+    }
 
     /// <summary>Set when the map's play button was ready but the player had neither the coins nor a free play for it.</summary>
     public string? OutOfCoins { get; private set; }
@@ -86,6 +91,7 @@ public sealed class BotPlayer
     {
         var level = lastLevel!;
         videoTried = false;
+        var (freeCoins, spins) = wheel.TakeCounts();
         var number = Host.Services.Get<PlayerProgressSO>().currentLevel;
         var start = Host.Clock.UnscaledTime;
         var end = start + LevelBudgetSeconds;
@@ -126,7 +132,7 @@ public sealed class BotPlayer
 
         error = "";
         var coins = Host.Services.Get<GameEconomy>().Coins.GetNumberOfCoins();
-        return new BotLevelResult(number, result, moves, bought, coins, seconds, Host.Scenes.Active.Name);
+        return new BotLevelResult(number, result, moves, bought, coins, seconds, Host.Scenes.Active.Name, freeCoins, spins);
     }
 
     private static bool IsDealt(SolitaireLevelController level) =>
@@ -298,6 +304,12 @@ public sealed class BotPlayer
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
         }
 
+        if (wheel.Step())
+        {
+            playAllowedAt = Math.Max(playAllowedAt, Host.Clock.UnscaledTime + 1);
+            return;
+        }
+
         if (TryClick(ChestPopupBuilder.CollectButtonName))
         {
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
@@ -349,13 +361,14 @@ public sealed class BotPlayer
             return false;
         }
 
-        if (watchingVideo && Host.Services.Get<TestAdScreen>().Current is { Kind: AdKind.Rewarded, IsWatched: false })
+        if ((watchingVideo || wheel.WatchingVideo) && Host.Services.Get<TestAdScreen>().Current is { Kind: AdKind.Rewarded, IsWatched: false })
         {
             headless.Frame();
             return true;
         }
 
         watchingVideo = false;
+        wheel.WatchingVideo = false;
         TryClick("TestAdCloseButton");
         headless.Frame();
         return true;

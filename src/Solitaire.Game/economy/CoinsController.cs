@@ -7,6 +7,7 @@ using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.ShopManager;
+using TarvolinGames.Packages.SpinningWheelReward;
 
 namespace Solitaire.Game.Economy;
 
@@ -49,7 +50,13 @@ public sealed class CoinsController : Component
     public Text? shopTitle;
     public IapControllerSO? iapControllerSO;
 
+    /// <summary>The reward wheel's coins, paid through this display while a map is open.</summary>
+    [MayStayEmpty("Only the maps pay wheel coins.")]
+    public SpinningWheelCurrency? coinsCurrency;
+
     private Action updateScreenValue = null!;
+    private Action<int> changeValueListener = null!;
+    private SpinningWheelCurrency? boundWheelCoins;
     private Action onShopOpened = null!;
     private Action onShopClose = null!;
     private Action<IapSO> onPurchaseSuccess = null!;
@@ -63,6 +70,12 @@ public sealed class CoinsController : Component
     /// <summary>A map scene has started: the balance and the shop hint are shown, and purchases of coins update the balance.</summary>
     public void MapStarted()
     {
+        if (coinsCurrency is not null && boundWheelCoins is null)
+        {
+            boundWheelCoins = coinsCurrency;
+            boundWheelCoins.AddCurrencyEvent.Add(changeValueListener);
+        }
+
         ShowShopHintUnlessSeen();
         UpdateScreenValue();
         ListenToCoinItem();
@@ -209,6 +222,7 @@ public sealed class CoinsController : Component
     protected override void Awake()
     {
         updateScreenValue = UpdateScreenValue;
+        changeValueListener = ChangeValueListener;
         onShopOpened = ShopMenuOpened;
         onShopClose = OnShopClose;
         onPurchaseSuccess = OnProcessPurchase;
@@ -227,6 +241,7 @@ public sealed class CoinsController : Component
 
     protected override void OnDestroy()
     {
+        boundWheelCoins?.AddCurrencyEvent.Remove(changeValueListener);
         if (listeningToCoinItem)
         {
             coinsCurrencySO.IAPItemSoCoins.UnsubscribeToOnItemBought(updateScreenValue);

@@ -65,7 +65,10 @@ public sealed class BotCommandTests : IDisposable
         Assert.True(code == 0, stderr.ToString());
         var summary = JsonDocument.Parse(stdout.ToString().Trim()).RootElement;
         Assert.Equal(0, summary.GetProperty("levels").GetInt32());
-        Assert.StartsWith("out of coins on the map: 10 coins, no free play, and a play costs ", summary.GetProperty("stopped").GetString(), StringComparison.Ordinal);
+        // The free coins on the map are collected first; they do not make up the price.
+        var stopped = System.Text.RegularExpressions.Regex.Match(summary.GetProperty("stopped").GetString()!, @"^out of coins on the map: (\d+) coins, no free play, and a play costs (\d+)$");
+        Assert.True(stopped.Success, summary.GetProperty("stopped").GetString());
+        Assert.True(int.Parse(stopped.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < int.Parse(stopped.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Solitaire.Game.Map;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Ui;
+using Solitaire.Game.Wheel;
 using Solitaire.Tests.Scenes;
 
 namespace Solitaire.Tests.Map;
@@ -101,7 +102,9 @@ public sealed class MapSceneTests
     [Fact]
     public void A_later_chest_swings_its_slider_and_a_tap_stops_it_on_the_multiplier_beneath()
     {
-        using var table = new MapTable(11, (PlayerMovement.LastPlayerPositionKey, 9), ("startIndexIsSetProgressRewardMap3", 1), (ProgressRewardController.ProgressRewardNumberKey, 2));
+        // Both wheels used, so the second chest pays coins rather than showing the wheel.
+        using var table = new MapTable(11, (PlayerMovement.LastPlayerPositionKey, 9), ("startIndexIsSetProgressRewardMap3", 1), (ProgressRewardController.ProgressRewardNumberKey, 2),
+            (WheelAssets.FreeWheelKey, 1), (WheelAssets.PaidWheelKey, 1));
         table.Until(() => table.PopupShown, 5);
         table.Headless.Advance(1);
         var chest = table.Chest;
@@ -130,7 +133,8 @@ public sealed class MapSceneTests
     [Fact]
     public void The_video_button_pays_the_coins_times_the_multiplier_only_for_a_video_watched_to_the_end()
     {
-        using var table = new MapTable(11, true, (PlayerMovement.LastPlayerPositionKey, 9), ("startIndexIsSetProgressRewardMap3", 1), (ProgressRewardController.ProgressRewardNumberKey, 2));
+        using var table = new MapTable(11, true, (PlayerMovement.LastPlayerPositionKey, 9), ("startIndexIsSetProgressRewardMap3", 1), (ProgressRewardController.ProgressRewardNumberKey, 2),
+            (WheelAssets.FreeWheelKey, 1), (WheelAssets.PaidWheelKey, 1));
         var network = (Solitaire.Platform.Ads.LocalAdNetwork)table.Host.Services.Get<Solitaire.Platform.Ads.IAdNetwork>();
         var before = table.Economy.Coins.numberOfCoins;
         table.Until(() => table.PopupShown, 5);

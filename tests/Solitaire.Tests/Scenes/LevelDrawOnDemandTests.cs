@@ -2,6 +2,7 @@ using Solitaire.Engine.Rendering;
 
 namespace Solitaire.Tests.Scenes;
 
+[Collection(LevelTableCollection.Name)]
 public class LevelDrawOnDemandTests
 {
     [Fact]

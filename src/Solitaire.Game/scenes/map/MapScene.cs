@@ -13,6 +13,8 @@ using Solitaire.Game.Economy;
 using Solitaire.Game.Map;
 using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
+using Solitaire.Game.Wheel;
+using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game.Scenes;
 
@@ -118,6 +120,9 @@ public static class MapScene
         });
 
         coins.collectCoinsParticlesController = particles;
+        var wheelAssets = host.Services.Get<WheelAssets>();
+        coins.coinsCurrency = wheelAssets.Coins;
+        FreeCoinsBuilder.Build(scene, canvas, art, shopArt, mapArt, host.Services.Get<WheelArt>(), menus, coins, particles, host.Services.Find<AdMobController>(), events);
 
         var rewards = scene.CreateObject("ProgressRewardController").AddComponent(new ProgressRewardController
         {
@@ -149,9 +154,12 @@ public static class MapScene
         popup.TapButton.OnClick.AddListener(treasure.StopSlider);
         popup.CollectButton.OnClick.AddListener(() => treasure.CollectReward(false));
         popup.VideoButton.OnClick.AddListener(() => treasure.CollectReward(true));
+        var wheel = SpinningWheelPopupBuilder.Build(scene, art, mapArt, host.Services.Get<WheelArt>(), host.Services.Get<BoosterArt>(), host.Services.Get<LevelArt>(), wheelAssets,
+            rewards, menus, host.Services.Find<AdMobController>(), events);
+        Action openReward = () => WheelChests.Open(rewards, wheel, wheelAssets.Config, treasure.StartMiniGame);
         for (var i = 0; i < chests.Length; i++)
         {
-            chests[i].onOpenEnded.Add(treasure.StartMiniGame);
+            chests[i].onOpenEnded.Add(openReward);
         }
 
         var map = scene.CreateObject("MapController").AddComponent(new MapController

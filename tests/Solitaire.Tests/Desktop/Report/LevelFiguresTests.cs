@@ -6,7 +6,7 @@ namespace Solitaire.Tests.Desktop.Report;
 public sealed class LevelFiguresTests
 {
     private static BotLevelJson Try(int level, bool won, int coinsAfter, int plusFive = 0) =>
-        new(level, won ? "win" : "fail", 40, plusFive, coinsAfter, 60, "Map3");
+        new(level, won ? "win" : "fail", 40, plusFive, coinsAfter, 60, "Map3", 0, 0);
 
     private static BotPlayerRun Player(int seed, params BotLevelJson[] levels) =>
         new(seed, levels, new BotSummaryJson(levels.Length, 0, 0, levels[^1].CoinsAfter, 0, 0, 0, 0, 0, 0));
