@@ -3,6 +3,7 @@ using Solitaire.Game.Ads;
 using Solitaire.Game.Art;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
+using Solitaire.Game.Offers;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
@@ -57,6 +58,9 @@ public static class GameBootstrap
         TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
     }
 
+    private static string RemoteJson(string key) =>
+        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance is null ? "{}" : TarvolinGamesFirebaseRemoteConfig.GetValue(key).JsonValue;
+
     // Stars have no balance anywhere in the game yet.
     private static int NoBalance() => 0;
 
@@ -65,13 +69,18 @@ public static class GameBootstrap
     {
         var entries = ShopCatalogueLoader.Load(cataloguePath, host.Log);
         var products = CatalogueProducts.Create(entries, economy.Items, host.Log);
+        var offerEntries = OfferCatalogueLoader.Load(OfferCatalogueLoader.ShippedPath, host.Log);
         host.Services.Set(new ShopCatalogue(entries, products));
         var dialog = PurchaseDialogBuilder.Install(host, host.Services.Get<GameArt>(), host.Services.Get<ShopArt>());
         host.Services.Set(dialog);
-        var store = new TestStore(CatalogueProducts.ForTestStore(entries), dialog, host.MainThread.Post, host.Log);
+        var store = new TestStore([.. CatalogueProducts.ForTestStore(entries), .. CatalogueProducts.ForTestStore([.. SpecialOffers.Products(offerEntries)])], dialog, host.MainThread.Post, host.Log);
         host.Services.Set(store);
         var iap = new IapControllerSO(store, host.Services.Find<IToastService>, host.Log);
         iap.iapItems.AddRange(products);
+        var offers = SpecialOffers.Create(offerEntries, economy.Items, static () => TarvolinGamesTimeManager.CurrentTime, host.Log);
+        iap.iapItems.AddRange(offers.Offers);
+        iap.iapValuesSetter = new RemoteConfigIapValuesSetter(economy.Items, offers.Events, RemoteJson, host.Log);
+        host.Services.Set(offers);
         host.Services.Set(iap);
     }
 }

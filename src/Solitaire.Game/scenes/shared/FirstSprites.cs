@@ -120,6 +120,7 @@ public static class FirstSprites
         list.Add(host.Services.Get<SettingsArt>().GearButton, new Vector2(88f, 88f));
         TopBar(list, art, shopArt);
         Clouds(host, list);
+        OfferSprites.AddTo(host, list);
     }
 
     // The coins and the level number at the top of the level and the maps.
