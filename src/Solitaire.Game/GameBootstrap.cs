@@ -1,4 +1,5 @@
 using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Timing;
 using Solitaire.Game.Ads;
 using Solitaire.Game.Art;
 using Solitaire.Game.Content;
@@ -41,7 +42,7 @@ public static class GameBootstrap
         services.Set(boards ?? BoardCollectionLoader.LoadFolder(BoardCollectionLoader.ShippedFolder));
         var economy = new GameEconomy(host.Log);
         services.Set(economy);
-        RegisterShop(host, economy, setup.CataloguePath ?? ShopCatalogueLoader.ShippedPath);
+        RegisterShop(host, economy, setup.CataloguePath ?? ShopCatalogueLoader.ShippedPath, setup.DeviceClock);
         services.Set(new FirebaseEventService(setup.Analytics, () => progress.currentLevel, () => economy.Coins.numberOfCoins,
             () => economy.WildCards.currentNumberOfWildCards, NoBalance, host.Log));
         AdServices.Register(host);
@@ -65,7 +66,7 @@ public static class GameBootstrap
     private static int NoBalance() => 0;
 
     /// <summary>The catalogue's products over the local test store, which asks the player to confirm each purchase.</summary>
-    private static void RegisterShop(GameHost host, GameEconomy economy, string cataloguePath)
+    private static void RegisterShop(GameHost host, GameEconomy economy, string cataloguePath, IDeviceClock deviceClock)
     {
         var entries = ShopCatalogueLoader.Load(cataloguePath, host.Log);
         var products = CatalogueProducts.Create(entries, economy.Items, host.Log);
@@ -77,7 +78,8 @@ public static class GameBootstrap
         host.Services.Set(store);
         var iap = new IapControllerSO(store, host.Services.Find<IToastService>, host.Log);
         iap.iapItems.AddRange(products);
-        var offers = SpecialOffers.Create(offerEntries, economy.Items, static () => TarvolinGamesTimeManager.CurrentTime, host.Log);
+        // Until a trusted time has been fetched the offers run on the run's own device clock.
+        var offers = SpecialOffers.Create(offerEntries, economy.Items, () => TarvolinGamesTimeManager.IsInitialized ? TarvolinGamesTimeManager.CurrentTime : deviceClock.UtcNow, host.Log);
         iap.iapItems.AddRange(offers.Offers);
         iap.iapValuesSetter = new RemoteConfigIapValuesSetter(economy.Items, offers.Events, RemoteJson, host.Log);
         host.Services.Set(offers);

@@ -42,7 +42,13 @@ public sealed class BotPlayer
     private bool videoTried;
     private bool watchingVideo;
 
-    public BotPlayer(HeadlessHost headless) => this.headless = headless;
+    public BotPlayer(HeadlessHost headless)
+    {
+        this.headless = headless;
+        Offers = new BotOfferCloser(headless);
+    }
+
+    public BotOfferCloser Offers { get; }
 
     private GameHost Host => headless.Host;
 
@@ -289,6 +295,12 @@ public sealed class BotPlayer
         {
             watchedMap = scene;
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
+        }
+
+        if (Offers.CloseOne())
+        {
+            playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
+            return;
         }
 
         if (TryClick(ChestPopupBuilder.CollectButtonName))

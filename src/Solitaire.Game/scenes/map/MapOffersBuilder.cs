@@ -13,6 +13,7 @@ namespace Solitaire.Game.Scenes;
 /// </summary>
 public static class MapOffersBuilder
 {
+    public const string PopupCanvasName = "OfferCanvas";
     public const int PopupSortingOrder = 240;
     public const int BadgeSortingOrder = 120;
 
@@ -21,7 +22,7 @@ public static class MapOffersBuilder
 
     public static OfferScreens Build(Scene scene, MenuController menus, CoinsController coins, FirebaseEventService? events)
     {
-        var popupCanvas = Canvas.Create(scene, "OfferCanvas", PopupSortingOrder);
+        var popupCanvas = Canvas.Create(scene, PopupCanvasName, PopupSortingOrder);
         var badgeCanvas = Canvas.Create(scene, "OfferBadgeCanvas", BadgeSortingOrder);
         return OfferScreensBuilder.Build(scene, popupCanvas, badgeCanvas, BadgeColumnTop, menus, coins, events);
     }

@@ -160,15 +160,12 @@ public sealed class IapSpecialOfferSO : IapSO
             return;
         }
 
-        var saved = TarvolinGamesFirestorePlayerPrefs.GetInt(TimerKey, -1);
-        if (saved == -1)
-        {
-            timer = startTimerInSeconds;
-            return;
-        }
-
         var now = trustedNow();
-        if (shouldCountTimeBetweenSessions)
+        var saved = TarvolinGamesFirestorePlayerPrefs.GetInt(TimerKey, -1);
+
+        // An active offer counted from its activation goes by that time even when the game closed
+        // before a visible timer saved what was left: without it the first tick would count from year 1.
+        if (shouldCountTimeBetweenSessions && (saved != -1 || specialOfferState == SpecialOfferState.Active))
         {
             activationTime = DateTime.UnixEpoch.AddSeconds(TarvolinGamesFirestorePlayerPrefs.GetInt(ActivationTimeKey, 0));
             timer = startTimerInSeconds - WholeSeconds(now - activationTime);
@@ -180,7 +177,8 @@ public sealed class IapSpecialOfferSO : IapSO
             return;
         }
 
-        timer = saved;
+        // Nothing saved yet: the countdown starts now from its full length.
+        timer = saved == -1 ? startTimerInSeconds : saved;
         enableTime = now;
         enableTimer = timer;
     }

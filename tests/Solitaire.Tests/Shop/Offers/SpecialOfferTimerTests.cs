@@ -55,6 +55,32 @@ public sealed class SpecialOfferTimerTests
         Assert.Equal(290, again.timer);
     }
 
+    [Fact]
+    public void An_active_offer_closed_before_any_tick_saved_its_time_still_counts_from_its_activation()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var rig = new OfferRig(prefs);
+        var counted = rig.Offer("Starter");
+        var playTime = rig.Offer("Secret", countBetweenSessions: false);
+        counted.InitializeSpecialOffer();
+        playTime.InitializeSpecialOffer();
+        counted.Activate();
+        playTime.Activate();
+        Assert.Equal((-99, -99), (rig.Saved(counted.TimerKey), rig.Saved(playTime.TimerKey)));
+
+        var next = new OfferRig(prefs) { Now = rig.Now.AddMinutes(2) };
+        var counted2 = next.Offer("Starter");
+        var playTime2 = next.Offer("Secret", countBetweenSessions: false);
+        counted2.InitializeSpecialOffer();
+        playTime2.InitializeSpecialOffer();
+        next.Now = next.Now.AddSeconds(10);
+        counted2.UpdateTimer();
+        playTime2.UpdateTimer();
+
+        Assert.Equal((SpecialOfferState.Active, 360 - 130), (counted2.GetState(), counted2.timer));
+        Assert.Equal((SpecialOfferState.Active, 350), (playTime2.GetState(), playTime2.timer));
+    }
+
     [Theory]
     [InlineData(90_000, "1d 1h")]
     [InlineData(3_725, "1:2:05")]
