@@ -11,7 +11,8 @@ public sealed class OfferArt
     public OfferArt()
     {
         Panel = new Sprite("offer_panel", OfferPainter.PanelWidth, OfferPainter.PanelHeight, OfferPainter.Panel);
-        TimerPill = new Sprite("offer_timer_pill", 150, 40, OfferPainter.TimerPill);
+        TimerPill = new Sprite("offer_timer_pill", 280, 46, OfferPainter.TimerPill(280, 46));
+        BadgePill = new Sprite("offer_badge_pill", 110, 34, OfferPainter.TimerPill(110, 34));
         Padlock = new Sprite("offer_padlock", OfferPainter.IconPixels, OfferPainter.IconPixels, OfferPainter.Padlock);
         PadlockOpen = new Sprite("offer_padlock_open", OfferPainter.IconPixels, OfferPainter.IconPixels, OfferPainter.PadlockOpen);
         Undo = new Sprite("offer_icon_undo", OfferPainter.IconPixels, OfferPainter.IconPixels, OfferPainter.UndoIcon);
@@ -23,7 +24,11 @@ public sealed class OfferArt
 
     public Sprite Panel { get; }
 
+    /// <summary>The countdown's dark pill in a popup.</summary>
     public Sprite TimerPill { get; }
+
+    /// <summary>The countdown's pill under a badge.</summary>
+    public Sprite BadgePill { get; }
 
     public Sprite Padlock { get; }
 

@@ -61,11 +61,11 @@ internal static class OfferPainter
         Shapes.Sparkle(canvas, new Vector2(104f, 26f), 11f, Color.White);
     };
 
-    public static void TimerPill(ISpriteCanvas canvas)
+    public static Action<ISpriteCanvas> TimerPill(int w, int h) => canvas =>
     {
-        canvas.FillRoundedRect(0f, 0f, 150f, 40f, 20f, Color.FromBytes(250, 210, 110));
-        canvas.FillRoundedRect(3f, 3f, 144f, 34f, 17f, Color.FromBytes(30, 22, 12, 235));
-    }
+        canvas.FillRoundedRect(0f, 0f, w, h, h / 2f, Color.FromBytes(250, 210, 110));
+        canvas.FillRoundedRect(3f, 3f, w - 6f, h - 6f, (h / 2f) - 3f, Color.FromBytes(30, 22, 12, 235));
+    };
 
     public static void Padlock(ISpriteCanvas canvas) => Lock(canvas, open: false);
 

@@ -19,7 +19,8 @@ public sealed record SecretOfferTeaserParts(GameObject Root, SecondSpecialOfferU
 
 /// <summary>
 /// An offer's badge: its gift box in the offer's colour, tapped to open the popup, over a pill with
-/// the countdown. Built hidden; the offer's show-badge event brings it up. Any scene with offers
+/// the countdown. Built switched off: the scene switches it on once the offer's screens are wired,
+/// and it then shows itself for an active offer and hides itself otherwise. Any scene with offers
 /// (the map, the weekly event) can place one.
 /// </summary>
 public static class OfferBadgeBuilder
@@ -32,12 +33,12 @@ public static class OfferBadgeBuilder
         var root = UiParts.Rect(scene, BadgePrefix + offer.name, parent, at, Size);
         var icon = UiParts.Picture(scene, "Gift", root, art.Badge(offer.name, entry.Colour), new Vector2(0f, 14f), new Vector2(88f, 88f), takesTaps: true);
         var button = icon.GameObject.AddComponent(new Button { TargetGraphic = icon });
-        var pill = UiParts.Picture(scene, "TimerPill", root, art.TimerPill, new Vector2(0f, -39f), new Vector2(110f, 34f)).RectTransform;
+        var pill = UiParts.Picture(scene, "TimerPill", root, art.BadgePill, new Vector2(0f, -39f), new Vector2(110f, 34f)).RectTransform;
         var timer = UiParts.Label(scene, "Timer", pill, "", new Vector2(0f, 1f), new Vector2(104f, 30f), 22f, Color.White);
 
         root.GameObject.SetActive(false);
         var menu = root.GameObject.AddComponent(new Menu { menuWindow = root.GameObject });
-        var badge = root.GameObject.AddComponent(new SpecialOfferBadge { iapSo = offer, timerText = timer });
+        var badge = root.GameObject.AddComponent(new SpecialOfferBadge { iapSo = offer, timerText = timer, activatesWithSceneLoad = true });
         return new OfferBadgeParts(menu, badge, button, timer);
     }
 

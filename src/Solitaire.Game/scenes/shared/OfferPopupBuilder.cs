@@ -33,6 +33,8 @@ public static class OfferPopupBuilder
         (IapItemSO.Coin, "coins"), (IapItemSO.WildCard, "wild cards"), (IapItemSO.Plus5, "plus-five cards"), (IapItemSO.Undo, "free undos"), (IapItemSO.FreePlay, "free plays"),
     };
 
+    public static readonly Vector2 TimerPillSize = new(280f, 46f);
+
     private const float LineStep = 38f;
 
     public static OfferPopupParts Build(Scene scene, Transform parent, IapSpecialOfferSO offer, OfferCatalogueEntry entry, GameEconomy economy, GameArt art, ShopArt shopArt, OfferArt offerArt)
@@ -59,7 +61,14 @@ public static class OfferPopupBuilder
         }
 
         var lines = new List<CurrencyTexts>();
-        var y = freeGift ? 86f : 112f;
+        var count = 0;
+        for (var i = 0; i < Lines.Length; i++)
+        {
+            count += OfferAmounts.Of(offer, Lines[i].Type) > 0 ? 1 : 0;
+        }
+
+        // The lines stand in the middle of the room between the tagline and the countdown.
+        var y = freeGift ? 86f : 30f + ((count - 1) * LineStep * 0.5f);
         for (var i = 0; i < Lines.Length; i++)
         {
             var (type, label) = Lines[i];
@@ -73,9 +82,9 @@ public static class OfferPopupBuilder
             y -= LineStep;
         }
 
-        var pill = UiParts.Picture(scene, "TimerPill", panel, offerArt.TimerPill, new Vector2(0f, -108f), new Vector2(230f, 46f)).RectTransform;
-        UiParts.Label(scene, "EndsIn", pill, "ends in", new Vector2(-50f, 1f), new Vector2(90f, 40f), 20f, Color.FromBytes(250, 210, 110));
-        var timer = UiParts.Label(scene, "Timer", pill, "", new Vector2(40f, 1f), new Vector2(120f, 40f), 27f, Color.White, TextAlign.Left);
+        var pill = UiParts.Picture(scene, "TimerPill", panel, offerArt.TimerPill, new Vector2(0f, -108f), new Vector2(TimerPillSize.X, TimerPillSize.Y)).RectTransform;
+        UiParts.Label(scene, "EndsIn", pill, "ends in", new Vector2(-78f, 1f), new Vector2(90f, 40f), 20f, Color.FromBytes(250, 210, 110));
+        var timer = UiParts.Label(scene, "Timer", pill, "", new Vector2(48f, 1f), new Vector2(150f, 40f), 27f, Color.White);
 
         var (buy, price) = UiParts.TextButton(scene, "Buy", panel, art.Button, Color.FromBytes(70, 170, 60), "?", new Vector2(0f, -186f), new Vector2(280f, 76f), 36f);
 
@@ -102,9 +111,9 @@ public static class OfferPopupBuilder
     public static (GameObject Holder, Text Amount) Line(Scene scene, Transform parent, string name, string type, string label, float x, float y, GameArt art, OfferArt offerArt)
     {
         var holder = UiParts.Rect(scene, name + "Line", parent, new Vector2(x, y), new Vector2(330f, 36f));
-        UiParts.Picture(scene, name + "Icon", holder, Icon(type, art, offerArt), new Vector2(-130f, 0f), new Vector2(36f, 36f));
-        var amount = UiParts.Label(scene, name + "Amount", holder, null, new Vector2(-40f, 0f), new Vector2(110f, 36f), 30f, Color.FromBytes(20, 110, 40), TextAlign.Right);
-        UiParts.Label(scene, name + "Label", holder, label, new Vector2(85f, 0f), new Vector2(150f, 36f), 24f, UiParts.Ink, TextAlign.Left);
+        UiParts.Picture(scene, name + "Icon", holder, Icon(type, art, offerArt), new Vector2(-135f, 0f), new Vector2(36f, 36f));
+        var amount = UiParts.Label(scene, name + "Amount", holder, null, new Vector2(-55f, 0f), new Vector2(100f, 36f), 30f, Color.FromBytes(20, 110, 40), TextAlign.Right);
+        UiParts.Label(scene, name + "Label", holder, label, new Vector2(92f, 0f), new Vector2(160f, 36f), 24f, UiParts.Ink, TextAlign.Left);
         return (holder.GameObject, amount);
     }
 
@@ -119,8 +128,8 @@ public static class OfferPopupBuilder
 
     private static OfferGiftParts Gift(Scene scene, RectTransform panel, GameArt art, OfferArt offerArt)
     {
-        const float column = 200f;
-        UiParts.Picture(scene, "Divider", panel, null, new Vector2(20f, 20f), new Vector2(3f, 210f)).Color = Color.FromBytes(226, 204, 150);
+        const float column = 175f;
+        UiParts.Picture(scene, "Divider", panel, null, new Vector2(10f, 20f), new Vector2(3f, 210f)).Color = Color.FromBytes(226, 204, 150);
         UiParts.Picture(scene, "GiftIcon", panel, offerArt.Gift, new Vector2(column - 110f, 126f), new Vector2(56f, 56f));
         UiParts.Label(scene, "FreeGift", panel, "+ FREE gift", new Vector2(column + 20f, 126f), new Vector2(200f, 30f), 26f, Color.FromBytes(200, 40, 60));
         var lines = new (GameObject, Text)[Lines.Length];

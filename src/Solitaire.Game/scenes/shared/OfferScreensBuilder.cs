@@ -46,14 +46,14 @@ public static class OfferScreensBuilder
         }
 
         var screens = new List<OfferScreen>(list.Count);
-        var column = columnRect.GameObject.AddComponent(new OfferBadgeColumn());
+        var badgeMenus = new List<Menu>(list.Count);
         SpecialOfferFreeRewardController? freeReward = null;
         SecretOfferTeaserParts? teaser = null;
         for (var i = 0; i < list.Count; i++)
         {
             var offer = list[i];
             var badge = OfferBadgeBuilder.Build(scene, columnRect, offer, offers.EntryOf(offer), offerArt, Vector2.Zero);
-            column.badges.Add(badge.Menu);
+            badgeMenus.Add(badge.Menu);
             var subscriber = scene.CreateObject("OfferSubscriber_" + offer.name).AddComponent(new SpecialOfferMenuSubscriber
             {
                 menuController = menus,
@@ -77,6 +77,14 @@ public static class OfferScreensBuilder
             }
 
             screens.Add(new OfferScreen(offer, popups[i], badge, subscriber));
+        }
+
+        var column = columnRect.GameObject.AddComponent(new OfferBadgeColumn { badges = badgeMenus });
+
+        // With the events in place, each badge shows itself when its offer is on sale.
+        for (var i = 0; i < screens.Count; i++)
+        {
+            screens[i].Badge.Menu.GameObject.SetActive(true);
         }
 
         return new OfferScreens(screens, freeReward, teaser, column);

@@ -19,8 +19,8 @@ public static class OfferSprites
         var art = host.Services.Get<GameArt>();
         var offerArt = host.Services.Get<OfferArt>();
         list.Add(offerArt.Panel, new Vector2(OfferPainter.PanelWidth, OfferPainter.PanelHeight));
-        list.Add(offerArt.TimerPill, new Vector2(230f, 46f));
-        list.Add(offerArt.TimerPill, new Vector2(110f, 34f));
+        list.Add(offerArt.TimerPill, OfferPopupBuilder.TimerPillSize);
+        list.Add(offerArt.BadgePill, new Vector2(110f, 34f));
         list.Add(host.Services.Get<ShopArt>().DiscountBadge, new Vector2(104f, 104f));
         list.Add(art.Button, new Vector2(280f, 76f));
         list.Add(art.Button, new Vector2(64f, 58f));

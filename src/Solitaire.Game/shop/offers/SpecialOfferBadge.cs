@@ -53,7 +53,8 @@ public sealed class SpecialOfferBadge : Component
         }
         else if (!iapSo.IsActive())
         {
-            Host.Log.Error("Badge is on, but SpecialOffer is not active. Calling hideBadgeEvent...");
+            // Every badge stands on with its scene and the offer decides: not a fault, so not an error.
+            Host.Log.Info("Badge is on, but SpecialOffer is not active. Calling hideBadgeEvent...");
             iapSo.hideBadgeEvent?.Invoke();
         }
 

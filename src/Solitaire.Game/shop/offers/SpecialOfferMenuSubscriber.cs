@@ -72,13 +72,17 @@ public sealed class SpecialOfferMenuSubscriber : Component
     private void ShowPopup()
     {
         Listen();
+
+        // Shown again while it is still open (activated and then reached by the start-up chain): one view, one report.
+        if (specialOfferMenu.isShown)
+        {
+            return;
+        }
+
         var offer = specialOfferSO;
         firebaseEventService?.SpecialOfferShown(offer.GetProductId(), offer.GetPrice(), OfferAmounts.Of(offer, IapItemSO.Coin), OfferAmounts.Of(offer, IapItemSO.Undo),
             OfferAmounts.Of(offer, IapItemSO.Plus5), OfferAmounts.Of(offer, IapItemSO.WildCard), OfferAmounts.Of(offer, IapItemSO.FreePlay));
-        if (!specialOfferMenu.isShown)
-        {
-            menuController.ShowMenu(specialOfferMenu, null, closeCurrent: false);
-        }
+        menuController.ShowMenu(specialOfferMenu, null, closeCurrent: false);
     }
 
     private void HidePopup()

@@ -100,4 +100,53 @@ public sealed class OfferScreensTests
         Assert.Equal(2, table.Shown.Count);
         Assert.Equal("2d 0h", table.Text("OfferCanvas/Offer_StarterOffer/Panel/TimerPill/Timer"));
     }
+
+    [Fact]
+    public void The_shop_makes_room_for_the_offers_on_sale_with_their_countdowns_and_is_as_built_without()
+    {
+        using var table = new OfferMapTable(4);
+        table.Close("StarterOffer");
+        var product = (Solitaire.Engine.UI.RectTransform)table.Headless.Require("ShopCanvas/ShopMenu/ShopPanel/Product_CoinsPackSmall").Transform;
+        var builtAt = product.AnchoredPosition;
+
+        table.Headless.ClickButton("CoinDisplay");
+        table.Headless.Advance(0.6);
+
+        var card = "ShopCanvas/ShopMenu/ShopPanel/ShopOffer_StarterOffer";
+        Assert.True(table.Headless.Require(card).ActiveInHierarchy);
+        Assert.False(table.Headless.Require("ShopCanvas/ShopMenu/ShopPanel/ShopOffer_SecretOffer").ActiveSelf);
+        Assert.Equal("2d 0h", table.Text(card + "/Timer"));
+        Assert.Equal("$1.99", table.Text(card + "/Buy/BuyText"));
+        Assert.Equal(ShopOfferLayout.ProductScale, product.LocalScale.X);
+
+        table.Headless.Require(card + "/Buy");
+        table.Headless.ClickButton("ShopClose");
+        table.Offer("StarterOffer").SetIsFinished();
+        table.Headless.ClickButton("CoinDisplay");
+        table.Headless.Advance(0.6);
+
+        Assert.False(table.Headless.Require(card).ActiveSelf);
+        Assert.Equal((builtAt, 1f), (product.AnchoredPosition, product.LocalScale.X));
+    }
+
+    [Fact]
+    public void Badges_of_the_offers_on_sale_stack_down_the_right_edge_without_gaps()
+    {
+        var activated = (int)new DateTimeOffset(GameFixture.Now).ToUnixTimeSeconds();
+        var states = new Dictionary<string, int>
+        {
+            ["StarterOffer_isActive"] = 2,
+            ["BuyOneGetOneFreeOffer_isActive"] = 2,
+            ["BigBundleOffer_isActive"] = 1, ["BigBundleOffer_activationTimeInSeconds"] = activated,
+            ["SecretOffer_isActive"] = 1, ["SecretOffer_activationTimeInSeconds"] = activated,
+        };
+        using var table = new OfferMapTable(13, states);
+
+        Assert.False(table.Badge("StarterOffer").isShown);
+        var big = (Solitaire.Engine.UI.RectTransform)table.Badge("BigBundleOffer").Transform;
+        var secret = (Solitaire.Engine.UI.RectTransform)table.Badge("SecretOffer").Transform;
+        Assert.True(table.Badge("BigBundleOffer").isShown && table.Badge("SecretOffer").isShown);
+        Assert.Equal(0f, big.AnchoredPosition.Y);
+        Assert.Equal(-new OfferBadgeColumn().step, secret.AnchoredPosition.Y);
+    }
 }
