@@ -22,7 +22,9 @@ public sealed class SpecialOfferMenuSubscriber : Component
     private Action<IapSO> purchaseStarted = null!;
     private Action<IapSO> purchaseSucceeded = null!;
     private Action<IapSO, string> purchaseFailed = null!;
+    private Action popupClosed = null!;
     private bool listening;
+    private bool hidingThroughOffer;
 
     /// <summary>The popup's close button: hiding goes through the offer, so the start-up chain goes on to the next.</summary>
     public void ClosePopup()
@@ -37,21 +39,33 @@ public sealed class SpecialOfferMenuSubscriber : Component
         }
     }
 
-    /// <summary>The badge's tap: the popup again, with its countdown.</summary>
-    public void OpenFromBadge() => specialOfferSO.Show();
+    /// <summary>The badge's tap: the popup again, with its countdown, while the offer is on sale.</summary>
+    public void OpenFromBadge()
+    {
+        if (specialOfferSO.IsActive())
+        {
+            specialOfferSO.Show();
+        }
+    }
 
     protected override void Awake()
     {
         purchaseStarted = PurchaseStarted;
         purchaseSucceeded = PurchaseSucceeded;
         purchaseFailed = PurchaseFailed;
+        popupClosed = PopupClosed;
+        specialOfferMenu.Closed += popupClosed;
         specialOfferSO.SubscribeShowBadgeEvent(Event(ShowBadge));
         specialOfferSO.SubscribeHideBadgeEvent(Event(HideBadge));
         specialOfferSO.SubscribeShowSpecialOfferEvent(Event(ShowPopup));
         specialOfferSO.SubscribeHideSpecialOfferEvent(Event(HidePopup));
     }
 
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy()
+    {
+        specialOfferMenu.Closed -= popupClosed;
+        StopListening();
+    }
 
     private static SpecialOfferEvent Event(Action listener)
     {
@@ -92,6 +106,7 @@ public sealed class SpecialOfferMenuSubscriber : Component
             return;
         }
 
+        hidingThroughOffer = true;
         if (menuController.currentMenu == specialOfferMenu)
         {
             menuController.HideMenu(specialOfferMenu);
@@ -99,6 +114,17 @@ public sealed class SpecialOfferMenuSubscriber : Component
         else
         {
             specialOfferMenu.Hide();
+        }
+
+        hidingThroughOffer = false;
+    }
+
+    // Closed another way (Escape, or a popup opened over it): the offer hears of it all the same, so the start-up chain goes on.
+    private void PopupClosed()
+    {
+        if (!hidingThroughOffer)
+        {
+            specialOfferSO.hideSpecialOfferEvent?.Invoke();
         }
     }
 

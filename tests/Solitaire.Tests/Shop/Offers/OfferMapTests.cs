@@ -110,4 +110,38 @@ public sealed class OfferMapTests
         Assert.Single(table.Events("tg_special_offer_purchase"));
         Assert.Equal(1000 + 3000, table.Game.Economy.Coins.GetNumberOfCoins());
     }
+
+    [Fact]
+    public void Escape_closes_the_top_offer_popup_and_the_next_one_of_the_chain_follows()
+    {
+        var activated = (int)new DateTimeOffset(GameFixture.Now).ToUnixTimeSeconds();
+        var states = new Dictionary<string, int>
+        {
+            ["BuyOneGetOneFreeOffer_isActive"] = 1, ["BuyOneGetOneFreeOffer_activationTimeInSeconds"] = activated,
+            ["StarterOffer_isActive"] = 1, ["StarterOffer_activationTimeInSeconds"] = activated,
+        };
+        using var table = new OfferMapTable(5, states);
+        table.Headless.Advance(2.5);
+
+        table.Headless.PressKey(Solitaire.Engine.Input.Key.Escape);
+        table.Headless.Frame();
+
+        Assert.False(table.Popup("StarterOffer").isShown);
+        Assert.True(table.Popup("BuyOneGetOneFreeOffer").isShown);
+    }
+
+    [Fact]
+    public void A_failed_offer_purchase_is_reported_with_its_reason_and_grants_nothing()
+    {
+        using var table = new OfferMapTable(4);
+        var offer = table.Offer("StarterOffer");
+        var coins = table.Game.Economy.Coins.GetNumberOfCoins();
+
+        table.Game.Shop.OnPurchaseFailed(new Solitaire.Platform.Store.StoreProduct(offer.GetProductId(), "Starter", "$1.99"), Solitaire.Platform.Store.PurchaseFailureReason.UserCancelled);
+
+        var fail = Assert.Single(table.Events("tg_special_offer_purchase_fail"));
+        Assert.Contains("UserCancelled", fail, StringComparison.Ordinal);
+        Assert.Equal((coins, SpecialOfferState.Active), (table.Game.Economy.Coins.GetNumberOfCoins(), offer.GetState()));
+        Assert.True(table.Popup("StarterOffer").isShown);
+    }
 }
