@@ -19,6 +19,7 @@ public sealed class OfferArt
         Plus5 = new Sprite("offer_icon_plus5", OfferPainter.IconPixels, OfferPainter.IconPixels, OfferPainter.Plus5Icon);
         FreePlay = new Sprite("offer_icon_free_play", OfferPainter.IconPixels, OfferPainter.IconPixels, OfferPainter.FreePlayIcon);
         WildCard = new Sprite("offer_icon_wild", OfferPainter.IconPixels, OfferPainter.IconPixels, OfferPainter.WildIcon);
+        TeaserBack = new Sprite("offer_teaser_back", 112, 96, OfferPainter.TeaserBack);
         Gift = new Sprite("offer_gift", OfferPainter.BadgePixels, OfferPainter.BadgePixels, OfferPainter.Gift);
     }
 
@@ -31,6 +32,9 @@ public sealed class OfferArt
     public Sprite BadgePill { get; }
 
     public Sprite Padlock { get; }
+
+    /// <summary>The dark rounded plate behind the second offer's padlock.</summary>
+    public Sprite TeaserBack { get; }
 
     public Sprite PadlockOpen { get; }
 

@@ -67,6 +67,12 @@ internal static class OfferPainter
         canvas.FillRoundedRect(3f, 3f, w - 6f, h - 6f, (h / 2f) - 3f, Color.FromBytes(30, 22, 12, 235));
     };
 
+    public static void TeaserBack(ISpriteCanvas canvas)
+    {
+        canvas.FillRoundedRect(0f, 0f, 112f, 96f, 18f, Color.FromBytes(250, 210, 110, 200));
+        canvas.FillRoundedRect(3f, 3f, 106f, 90f, 15f, Color.FromBytes(30, 22, 12, 190));
+    }
+
     public static void Padlock(ISpriteCanvas canvas) => Lock(canvas, open: false);
 
     public static void PadlockOpen(ISpriteCanvas canvas) => Lock(canvas, open: true);

@@ -45,10 +45,9 @@ public static class OfferBadgeBuilder
     /// <summary>A padlock beside the first offer's badge, telling of the offer it unlocks; it springs open when the first is bought.</summary>
     public static SecretOfferTeaserParts Teaser(Scene scene, Transform badge, IapSpecialOfferSO first, OfferArt art)
     {
-        var root = UiParts.Rect(scene, "SecretOfferTeaser", badge, new Vector2(-104f, 6f), new Vector2(96f, 96f));
+        var root = UiParts.Picture(scene, "SecretOfferTeaser", badge, art.TeaserBack, new Vector2(-114f, 6f), new Vector2(112f, 96f)).RectTransform;
         var padlock = UiParts.Picture(scene, "Padlock", root, art.Padlock, new Vector2(0f, 12f), new Vector2(60f, 60f));
-        var caption = UiParts.Label(scene, "Caption", root, SecretOfferTeaserRig.LockedCaption, new Vector2(0f, -32f), new Vector2(110f, 24f), 18f, Color.White);
-        root.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.45f), RaycastTarget = false });
+        var caption = UiParts.Label(scene, "Caption", root, SecretOfferTeaserRig.LockedCaption, new Vector2(0f, -32f), new Vector2(108f, 24f), 16f, Color.White);
         root.GameObject.AddComponent(new SecretOfferTeaserRig { padlock = padlock, closed = art.Padlock, open = art.PadlockOpen, caption = caption });
         var animator = root.GameObject.AddComponent(new Animator(SecretOfferTeaserAnimations.Create()));
         var unlocker = root.GameObject.AddComponent(new SecondSpecialOfferUnlocker { secondOfferAnimator = animator, firstSpecialOffer = first });

@@ -30,6 +30,7 @@ public static class OfferSprites
         list.Add(offerArt.Undo, new Vector2(36f, 36f));
         list.Add(offerArt.FreePlay, new Vector2(36f, 36f));
         list.Add(offerArt.Padlock, new Vector2(60f, 60f));
+        list.Add(offerArt.TeaserBack, new Vector2(112f, 96f));
         for (var i = 0; i < offers.Offers.Count; i++)
         {
             var offer = offers.Offers[i];
