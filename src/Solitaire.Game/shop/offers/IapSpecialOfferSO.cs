@@ -41,7 +41,12 @@ public sealed class IapSpecialOfferSO : IapSO
     public DateTime enableTime;
     public int enableTimer;
 
+    /// <summary>A visible countdown saves what is left at most this often: each save is a write to disk on the main thread.</summary>
+    public const int SaveEverySeconds = 5;
+
     private readonly Func<DateTime> trustedNow;
+    private int lastSavedTimer = int.MinValue;
+    private DateTime lastSaveTime;
 
     /// <param name="trustedNow">The trusted clock (UTC); the device's own clock could be set forward to end an offer.</param>
     public IapSpecialOfferSO(string name, string productId, IapBundleSO bundle, Func<DateTime> trustedNow, Log log)
@@ -196,7 +201,13 @@ public sealed class IapSpecialOfferSO : IapSO
         }
 
         // After finishing too: the reached value (0 or below) replaces the -1 that finishing wrote.
-        TarvolinGamesFirestorePlayerPrefs.SetInt(Document, TimerKey, timer);
+        // Otherwise the first tick, then every few seconds: a killed game loses at most those seconds of play.
+        if (timer != lastSavedTimer && (lastSavedTimer == int.MinValue || timer <= 0 || (now - lastSaveTime).TotalSeconds >= SaveEverySeconds))
+        {
+            TarvolinGamesFirestorePlayerPrefs.SetInt(Document, TimerKey, timer);
+            lastSavedTimer = timer;
+            lastSaveTime = now;
+        }
     }
 
     public void SetIsFinished()

@@ -91,6 +91,30 @@ public sealed class SpecialOfferTimerTests
         Assert.Equal(text, IapSpecialOfferSO.TimerText(TimeSpan.FromSeconds(seconds)));
 
     [Fact]
+    public void A_visible_countdown_writes_what_is_left_at_most_every_few_seconds()
+    {
+        var rig = new OfferRig();
+        var offer = rig.Offer("Secret", countBetweenSessions: false);
+        offer.InitializeSpecialOffer();
+        offer.Activate();
+        offer.UpdateTimer();
+        Assert.Equal(360, rig.Saved(offer.TimerKey));
+
+        for (var tick = 1; tick < 4 * IapSpecialOfferSO.SaveEverySeconds; tick++)
+        {
+            rig.Now = rig.Now.AddSeconds(0.25);
+            offer.UpdateTimer();
+        }
+
+        Assert.Equal(360 - IapSpecialOfferSO.SaveEverySeconds + 1, offer.timer);
+        Assert.Equal(360, rig.Saved(offer.TimerKey));
+
+        rig.Now = rig.Now.AddSeconds(0.25);
+        offer.UpdateTimer();
+        Assert.Equal(360 - IapSpecialOfferSO.SaveEverySeconds, rig.Saved(offer.TimerKey));
+    }
+
+    [Fact]
     public void Running_out_on_a_visible_timer_finishes_the_offer_and_saves_the_reached_value()
     {
         var rig = new OfferRig();
