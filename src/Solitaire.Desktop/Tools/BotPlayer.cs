@@ -15,9 +15,9 @@ namespace Solitaire.Desktop.Tools;
 /// <summary>
 /// Plays the level on screen as a player would, through taps and buttons: a playable board card
 /// (the one that uncovers most), else a wild card from the stock, else the deck, else plus-five
-/// cards while it can pay, else the end-game button; it closes hints, popups and test ads, leaves
-/// through the win or fail screen (taking the video bonus after every fourth win), and crosses the
-/// map (chests collected) to the next level.
+/// cards while it can pay, else the end-game button; it closes hints, popups, offer popups (buying
+/// nothing) and test ads, leaves through the win or fail screen (taking the video bonus after every
+/// fourth win), and crosses the map (chests collected) to the next level.
 /// </summary>
 public sealed class BotPlayer
 {

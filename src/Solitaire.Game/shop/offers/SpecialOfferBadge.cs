@@ -54,7 +54,7 @@ public sealed class SpecialOfferBadge : Component
         else if (!iapSo.IsActive())
         {
             // Every badge stands on with its scene and the offer decides: not a fault, so not an error.
-            Host.Log.Info("Badge is on, but SpecialOffer is not active. Calling hideBadgeEvent...");
+            Host.Log.Debug("Badge is on, but SpecialOffer is not active. Calling hideBadgeEvent...");
             iapSo.hideBadgeEvent?.Invoke();
         }
 
