@@ -1,8 +1,10 @@
 using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Timing;
 using Solitaire.Game.Ads;
 using Solitaire.Game.Art;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
+using Solitaire.Game.Offers;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
@@ -41,7 +43,7 @@ public static class GameBootstrap
         services.Set(boards ?? BoardCollectionLoader.LoadFolder(BoardCollectionLoader.ShippedFolder));
         var economy = new GameEconomy(host.Log);
         services.Set(economy);
-        RegisterShop(host, economy, setup.CataloguePath ?? ShopCatalogueLoader.ShippedPath);
+        RegisterShop(host, economy, setup.CataloguePath ?? ShopCatalogueLoader.ShippedPath, setup.DeviceClock);
         services.Set(new FirebaseEventService(setup.Analytics, () => progress.currentLevel, () => economy.Coins.numberOfCoins,
             () => economy.WildCards.currentNumberOfWildCards, NoBalance, host.Log));
         AdServices.Register(host);
@@ -58,18 +60,22 @@ public static class GameBootstrap
         TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
     }
 
+    private static string RemoteJson(string key) =>
+        TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance is null ? "{}" : TarvolinGamesFirebaseRemoteConfig.GetValue(key).JsonValue;
+
     // Stars have no balance anywhere in the game yet.
     private static int NoBalance() => 0;
 
     /// <summary>The catalogue's products over the local test store, which asks the player to confirm each purchase.</summary>
-    private static void RegisterShop(GameHost host, GameEconomy economy, string cataloguePath)
+    private static void RegisterShop(GameHost host, GameEconomy economy, string cataloguePath, IDeviceClock deviceClock)
     {
         var entries = ShopCatalogueLoader.Load(cataloguePath, host.Log);
         var products = CatalogueProducts.Create(entries, economy.Items, host.Log);
+        var offerEntries = OfferCatalogueLoader.Load(OfferCatalogueLoader.ShippedPath, host.Log);
         host.Services.Set(new ShopCatalogue(entries, products));
         var dialog = PurchaseDialogBuilder.Install(host, host.Services.Get<GameArt>(), host.Services.Get<ShopArt>());
         host.Services.Set(dialog);
-        var store = new TestStore([.. CatalogueProducts.ForTestStore(entries), WheelAssets.TestStoreProduct], dialog, host.MainThread.Post, host.Log);
+        var store = new TestStore([.. CatalogueProducts.ForTestStore(entries), .. CatalogueProducts.ForTestStore([.. SpecialOffers.Products(offerEntries)]), WheelAssets.TestStoreProduct], dialog, host.MainThread.Post, host.Log);
         host.Services.Set(store);
         var iap = new IapControllerSO(store, host.Services.Find<IToastService>, host.Log);
         iap.iapItems.AddRange(products);
@@ -82,6 +88,12 @@ public static class GameBootstrap
         }
 
         host.Services.Set(new WheelAssets(economy, spin, host.Log));
+
+        // Until a trusted time has been fetched the offers run on the run's own device clock.
+        var offers = SpecialOffers.Create(offerEntries, economy.Items, () => TarvolinGamesTimeManager.IsInitialized ? TarvolinGamesTimeManager.CurrentTime : deviceClock.UtcNow, host.Log);
+        iap.iapItems.AddRange(offers.Offers);
+        iap.iapValuesSetter = new RemoteConfigIapValuesSetter(economy.Items, offers.Events, RemoteJson, host.Log);
+        host.Services.Set(offers);
         host.Services.Set(iap);
     }
 }

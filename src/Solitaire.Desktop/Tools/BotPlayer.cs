@@ -14,9 +14,9 @@ namespace Solitaire.Desktop.Tools;
 /// <summary>
 /// Plays the level on screen as a player would, through taps and buttons: a playable board card
 /// (the one that uncovers most), else a wild card from the stock, else the deck, else plus-five
-/// cards while it can pay, else the end-game button; it closes hints, popups and test ads, leaves
-/// through the win or fail screen (taking the video bonus after every fourth win), and crosses the
-/// map (chests collected) to the next level.
+/// cards while it can pay, else the end-game button; it closes hints, popups, offer popups (buying
+/// nothing) and test ads, leaves through the win or fail screen (taking the video bonus after every
+/// fourth win), and crosses the map (chests collected) to the next level.
 /// </summary>
 public sealed class BotPlayer
 {
@@ -46,7 +46,10 @@ public sealed class BotPlayer
     {
         this.headless = headless;
         wheel = new BotWheelPlayer(headless);
+        Offers = new BotOfferCloser(headless);
     }
+
+    public BotOfferCloser Offers { get; }
 
     /// <summary>Set when the map's play button was ready but the player had neither the coins nor a free play for it.</summary>
     public string? OutOfCoins { get; private set; }
@@ -302,6 +305,12 @@ public sealed class BotPlayer
         {
             watchedMap = scene;
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
+        }
+
+        if (Offers.CloseOne())
+        {
+            playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
+            return;
         }
 
         if (wheel.Step())

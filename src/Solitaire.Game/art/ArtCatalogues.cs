@@ -21,5 +21,6 @@ public static class ArtCatalogues
         services.Set(new SettingsArt());
         services.Set(new CloudArt());
         services.Set(new WheelArt());
+        services.Set(new OfferArt());
     }
 }

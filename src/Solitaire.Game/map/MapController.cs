@@ -5,6 +5,7 @@ using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
+using Solitaire.Game.Offers;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
@@ -51,6 +52,7 @@ public sealed class MapController : Component
     public int startingLevel;
     public int progressRewardIncrement = 5;
     public int levelPrice = 1000;
+    public SpecialOffers specialOffers = null!;
 
     private Action updateVisualsOnBuyButton = null!;
 
@@ -133,6 +135,7 @@ public sealed class MapController : Component
         coinsController.MapStarted();
         playerMovement.SubscribeToOnDestinationReached(TurnOnPlayButton);
         freePlayCurrencySo.IAPItemSoFreePlay.SubscribeToOnItemBought(updateVisualsOnBuyButton);
+        specialOffers.MapStarted(playerProgressSO);
 
         treasureChestProgressRewardController.Initialize();
         progressRewardController.Initialize();

@@ -20,13 +20,9 @@ public sealed class ProgressRewardController : Component
     public PlayerProgressSO playerProgressSO = null!;
     public ProgressReward[] progressRewards = [];
     public int startIndexForRewards;
-    [MayStayEmpty("No special offer is built yet.")]
     public Menu? specialOffer1;
-    [MayStayEmpty("No special offer is built yet.")]
     public Menu? specialOffer2;
-    [MayStayEmpty("No special offer is built yet.")]
     public Menu? specialOffer3;
-    [MayStayEmpty("No special offer is built yet.")]
     public Menu? specialOffer4;
     public int progressRewardNumber = 1;
     public Action? onRewardCollected;

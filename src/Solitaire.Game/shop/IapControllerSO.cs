@@ -21,6 +21,9 @@ public sealed class IapControllerSO : IStoreListener
     public readonly List<Action<IapSO>> onPurchaseStartedShopItem = new();
     public readonly List<Action<IapSO>> onPurchaseSuccessShopItem = new();
     public readonly List<Action<IapSO, string>> onPurchaseFailedShopItem = new();
+    public readonly List<Action<IapSO>> onPurchaseStartedSpecialOffer = new();
+    public readonly List<Action<IapSO>> onPurchaseSuccessSpecialOffer = new();
+    public readonly List<Action<IapSO, string>> onPurchaseFailedSpecialOffer = new();
 
     private readonly IInAppStore store;
     private readonly Func<IToastService?> toasts;
@@ -49,6 +52,7 @@ public sealed class IapControllerSO : IStoreListener
         {
             var product = iapItems[i];
             product.Initialize(iapValuesSetter);
+            (product as IapSpecialOfferSO)?.InitializeSpecialOffer();
             ids.Add(product.GetProductId());
             product.SubscribeToIAPControllerSO(this);
         }
@@ -94,7 +98,7 @@ public sealed class IapControllerSO : IStoreListener
 
         log.Info("TarvolinGames Shop: Purchasing product asychronously: '" + id + "'");
         controller.InitiatePurchase(storeProduct);
-        Raise(onPurchaseStartedShopItem, product);
+        Raise(product is IapSpecialOfferSO ? onPurchaseStartedSpecialOffer : onPurchaseStartedShopItem, product);
     }
 
     public PurchaseProcessingResult ProcessPurchase(StoreProduct purchased)
@@ -111,7 +115,7 @@ public sealed class IapControllerSO : IStoreListener
             matched = true;
             log.Info("TarvolinGames Shop: ProcessPurchase: PASS. Product: '" + purchased.Id + "'");
             product.OnBought();
-            Raise(onPurchaseSuccessShopItem, product);
+            Raise(product is IapSpecialOfferSO ? onPurchaseSuccessSpecialOffer : onPurchaseSuccessShopItem, product);
         }
 
         if (!matched)
@@ -131,7 +135,8 @@ public sealed class IapControllerSO : IStoreListener
             if (string.Equals(iapItems[i].GetProductId(), failed.Id, StringComparison.Ordinal))
             {
                 var product = iapItems[i];
-                foreach (var listener in onPurchaseFailedShopItem.ToArray())
+                var listeners = product is IapSpecialOfferSO ? onPurchaseFailedSpecialOffer : onPurchaseFailedShopItem;
+                foreach (var listener in listeners.ToArray())
                 {
                     listener(product, reasonName);
                 }

@@ -13,13 +13,13 @@ public sealed class ShopCatalogueLoaderTests
     private const string Good = """{ "name": "P", "title": "P", "productId": "p", "testStorePrice": "$1", "priceInUSD": 1, "discount": 0, "items": [ { "type": "Coin", "amount": 5 } ] }""";
 
     [Fact]
-    public void The_shipped_catalogue_sells_coin_packs_from_small_to_large_and_bundles_with_boosters_under_ids_of_its_own()
+    public void The_shipped_catalogue_sells_coin_packs_from_small_to_large_and_bundles_with_boosters_under_the_ids_the_remote_values_name()
     {
         var products = ShopCatalogueLoader.Load(ShopCatalogueLoader.ShippedPath, new Log());
 
         Assert.True(products.Count >= 6);
         Assert.Equal(products.Count, products.Select(p => p.ProductId).Distinct().Count());
-        Assert.All(products, p => Assert.StartsWith("tarvolin.solitaire.", p.ProductId, StringComparison.Ordinal));
+        Assert.All(products, p => Assert.StartsWith("com.tarvolin.solitaire.", p.ProductId, StringComparison.Ordinal));
         var packs = products.Where(p => p.Items.Count == 1 && p.Items[0].Type == "Coin").Select(p => p.Items[0].Amount).ToList();
         Assert.True(packs.Count >= 4);
         Assert.Equal(packs.Order(), packs);
@@ -55,7 +55,7 @@ public sealed class ShopCatalogueLoaderTests
         table.Headless.Frame();
 
         Assert.True(table.Host.Log.Contains("Shop catalogue " + path + " cannot be used"));
-        Assert.Empty(table.Shop.iapItems);
+        Assert.DoesNotContain(table.Shop.iapItems, p => p is TarvolinGames.Packages.ShopManager.IapShopSO);
         Assert.Equal(Solitaire.Game.Scenes.ShopPopupBuilder.ClosedNotice, table.Headless.Require("ShopClosed").RequireComponent<Text>().Content);
         Assert.True(table.Shop.IsInitialized());
     }

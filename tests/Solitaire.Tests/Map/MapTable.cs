@@ -30,6 +30,12 @@ internal sealed class MapTable : IDisposable
         Game = new GameFixture(Prefs);
         Game.ReadSave();
         TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, PlayerProgressSO.CurrentLevelKey, level);
+        // The offers are over unless a test says otherwise, so their popups keep out of the map's own tests.
+        foreach (var offer in Host.Services.Get<Solitaire.Game.Offers.SpecialOffers>().Offers)
+        {
+            TarvolinGamesFirestorePlayerPrefs.SetInt(IapSpecialOfferSO.Document, offer.IsActiveKey, (int)SpecialOfferState.Finished);
+        }
+
         foreach (var (key, value) in saved)
         {
             TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, key, value);

@@ -12,7 +12,7 @@ public sealed class RemoteConfigDefaultsFileTests : IDisposable
 {
     private static readonly string[] ItemTypes = ["Coin", "Undo", "Plus5", "WildCard", "FreePlay"];
     private static readonly string[] Products =
-        ["CoinsPackSmall", "CoinsPackMedium", "CoinsPackLarge", "CoinsPackHuge", "BoostersPack", "FreePlaysPack", "PaidSpinningWheel", "StarterOffer", "BuyOneGetOneFreeOffer", "BigBundleOffer"];
+        ["CoinsPackSmall", "CoinsPackMedium", "CoinsPackLarge", "CoinsPackHuge", "BoostersPack", "FreePlaysPack", "PaidSpinningWheel", "StarterOffer", "BuyOneGetOneFreeOffer", "BigBundleOffer", "SecretOffer"];
 
     private static readonly string[] Wheels = ["spinning_wheel_reward", "spinning_wheel_reward_video", "paid_spinning_wheel_reward"];
 

@@ -19,14 +19,14 @@ public sealed class StoreDownTests
         table.Headless.ClickButton("CoinDisplay");
         table.Headless.Frame();
 
-        Assert.Equal("?", table.Headless.Require("ShopCanvas/ShopMenu/ShopPanel/Product_CoinsPouch/Buy/BuyText").RequireComponent<Text>().Content);
-        table.Headless.ClickButton("ShopCanvas/ShopMenu/ShopPanel/Product_CoinsPouch/Buy");
+        Assert.Equal("?", table.Headless.Require("ShopCanvas/ShopMenu/ShopPanel/Product_CoinsPackSmall/Buy/BuyText").RequireComponent<Text>().Content);
+        table.Headless.ClickButton("ShopCanvas/ShopMenu/ShopPanel/Product_CoinsPackSmall/Buy");
         table.Headless.Frame();
 
         Assert.Equal([IapControllerSO.StoreErrorToast], toasts);
         Assert.False(table.Headless.Require("PurchaseDialogCanvas/PurchaseDialog").ActiveSelf);
         Assert.Equal(1000, table.Economy.Coins.GetNumberOfCoins());
-        Assert.True(table.Host.Log.Contains("IAPItem tarvolin.solitaire.coins.pouch can't be bought"));
+        Assert.True(table.Host.Log.Contains("IAPItem com.tarvolin.solitaire.coins_small can't be bought"));
     }
 
     private sealed class Toasts(List<string> shown) : IToastService

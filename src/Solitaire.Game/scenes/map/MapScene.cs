@@ -11,6 +11,7 @@ using Solitaire.Game.Art;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Map;
+using Solitaire.Game.Offers;
 using Solitaire.Game.Services;
 using Solitaire.Game.Ui;
 using Solitaire.Game.Wheel;
@@ -123,12 +124,17 @@ public static class MapScene
         var wheelAssets = host.Services.Get<WheelAssets>();
         coins.coinsCurrency = wheelAssets.Coins;
         FreeCoinsBuilder.Build(scene, canvas, art, shopArt, mapArt, host.Services.Get<WheelArt>(), menus, coins, particles, host.Services.Find<AdMobController>(), events);
+        var offers = MapOffersBuilder.Build(scene, menus, coins, events);
 
         var rewards = scene.CreateObject("ProgressRewardController").AddComponent(new ProgressRewardController
         {
             playerProgressSO = progress,
             progressRewards = chests,
             startIndexForRewards = layout.StartIndexForRewards,
+            specialOffer1 = offers.PopupAt(0),
+            specialOffer2 = offers.PopupAt(1),
+            specialOffer3 = offers.PopupAt(2),
+            specialOffer4 = offers.PopupAt(3),
         });
         var treasure = popup.Menu.GameObject.AddComponent(new TreasureChestProgressRewardController
         {
@@ -181,8 +187,10 @@ public static class MapScene
             priceHolder = play.PriceTag,
             startingLevel = layout.StartingLevel,
             progressRewardIncrement = layout.ProgressRewardIncrement,
+            specialOffers = host.Services.Get<SpecialOffers>(),
         });
         play.Button.OnClick.AddListener(map.LoadLevelScene);
+        offers.FreeReward?.mapController = map;
 
         map.mapMovement = camera.AddComponent(new MapMovement
         {

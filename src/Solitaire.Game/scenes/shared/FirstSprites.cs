@@ -121,6 +121,7 @@ public static class FirstSprites
         TopBar(list, art, shopArt);
         FreeCoinsBuilder.FirstSprites(host, list);
         Clouds(host, list);
+        OfferSprites.AddTo(host, list);
     }
 
     // The coins and the level number at the top of the level and the maps.

@@ -58,6 +58,7 @@ public static class ShopPopupBuilder
             ProductCard(scene, panel, products[i], catalogue.Entries[i].Title, economy, art, shopArt, new Vector2(x, y));
         }
 
+        ShopOfferCardsBuilder.AddTo(scene, window, panel, CardStep, art, shopArt);
         window.GameObject.SetActive(false);
         return (menu, title);
     }
