@@ -3,6 +3,7 @@ using Solitaire.Game.Ads;
 using Solitaire.Game.Art;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
+using Solitaire.Game.Map;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
@@ -11,6 +12,7 @@ using Solitaire.Platform.Store;
 using Solitaire.Platform.Toast;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
+using TarvolinGames.Packages.BuildProgress;
 using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game;
@@ -41,8 +43,11 @@ public static class GameBootstrap
         var economy = new GameEconomy(host.Log);
         services.Set(economy);
         RegisterShop(host, economy, setup.CataloguePath ?? ShopCatalogueLoader.ShippedPath);
+        var stars = new BuildProgressControllerSO();
+        services.Set(stars);
+        services.Set(BuildProgressContent.Load(BuildProgressContent.ShippedPath, host.Log));
         services.Set(new FirebaseEventService(setup.Analytics, () => progress.currentLevel, () => economy.Coins.numberOfCoins,
-            () => economy.WildCards.currentNumberOfWildCards, NoBalance, host.Log));
+            () => economy.WildCards.currentNumberOfWildCards, stars.GetCurrentNumberOfBuildCurrency, host.Log));
         AdServices.Register(host);
         GameScenes.Register(host);
     }
@@ -56,9 +61,6 @@ public static class GameBootstrap
         TarvolinGamesAudioManager.ResetInstance();
         TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
     }
-
-    // Stars have no balance anywhere in the game yet.
-    private static int NoBalance() => 0;
 
     /// <summary>The catalogue's products over the local test store, which asks the player to confirm each purchase.</summary>
     private static void RegisterShop(GameHost host, GameEconomy economy, string cataloguePath)

@@ -177,6 +177,7 @@ public static class MapScene
             progressRewardIncrement = layout.ProgressRewardIncrement,
         });
         play.Button.OnClick.AddListener(map.LoadLevelScene);
+        MapBuildButtonBuilder.Build(scene, canvas).Button.OnClick.AddListener(() => map.LoadNextMap(GameScenes.BuildProgress));
 
         map.mapMovement = camera.AddComponent(new MapMovement
         {
