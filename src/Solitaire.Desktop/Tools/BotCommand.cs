@@ -135,11 +135,11 @@ public static class BotCommand
         var curve = BotCoinCurve.Of(results);
         stdout.WriteLine(json
             ? JsonSerializer.Serialize(
-                new BotSummaryJson(results.Count, wins, Math.Round(rate, 1), coins, curve.Lowest, curve.LowestLevel, curve.Highest, curve.HighestLevel, curve.PlusFiveBought, errors.Count),
+                new BotSummaryJson(results.Count, wins, Math.Round(rate, 1), coins, curve.Lowest, curve.LowestLevel, curve.Highest, curve.HighestLevel, curve.PlusFiveBought, errors.Count, player.Build.BuildingsBought),
                 ToolJson.Default.BotSummaryJson)
             : string.Create(
                 CultureInfo.InvariantCulture,
-                $"played {results.Count}, won {wins} ({rate:0.0} %), coins at the end {coins} (lowest {curve.Lowest} after level {curve.LowestLevel}, highest {curve.Highest} after level {curve.HighestLevel}), plus-five cards bought {curve.PlusFiveBought}, errors {errors.Count}"));
+                $"played {results.Count}, won {wins} ({rate:0.0} %), coins at the end {coins} (lowest {curve.Lowest} after level {curve.LowestLevel}, highest {curve.Highest} after level {curve.HighestLevel}), plus-five cards bought {curve.PlusFiveBought}, buildings bought {player.Build.BuildingsBought}, errors {errors.Count}"));
         for (var i = 0; i < errors.Count; i++)
         {
             stderr.WriteLine("bot: error in the log: " + errors[i]);

@@ -42,7 +42,14 @@ public sealed class BotPlayer
     private bool videoTried;
     private bool watchingVideo;
 
-    public BotPlayer(HeadlessHost headless) => this.headless = headless;
+    public BotPlayer(HeadlessHost headless)
+    {
+        this.headless = headless;
+        Build = new BotBuildPlayer(headless);
+    }
+
+    /// <summary>What the bot does on the build map, and how many buildings it bought.</summary>
+    public BotBuildPlayer Build { get; }
 
     private GameHost Host => headless.Host;
 
@@ -54,6 +61,7 @@ public sealed class BotPlayer
         {
             CloseAd();
             CrossMap();
+            Build.Step();
             if (CurrentLevel() is { } level && !ReferenceEquals(level, lastLevel) && IsDealt(level))
             {
                 lastLevel = level;
@@ -295,6 +303,11 @@ public sealed class BotPlayer
         {
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
             headless.Advance(0.5);
+            return;
+        }
+
+        if (Host.Clock.UnscaledTime >= playAllowedAt && Build.VisitFromMap())
+        {
             return;
         }
 
