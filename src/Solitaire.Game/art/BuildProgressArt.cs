@@ -9,7 +9,8 @@ namespace Solitaire.Game.Art;
 /// </summary>
 public sealed class BuildProgressArt
 {
-    public const float BuildingPixelsPerUnit = 110f;
+    public const float BuildingPixelsPerUnit = 80f;
+    public const float PlotPixelsPerUnit = 110f;
 
     private static readonly (string Kind, BuildingLook Look)[] Looks =
     [
@@ -47,7 +48,7 @@ public sealed class BuildProgressArt
 
         PinCanBuy = new Sprite("build_pin_can_buy", BuildPiecesPainter.PinWidth, BuildPiecesPainter.PinHeight, BuildPiecesPainter.PinCanBuy, 110f);
         PinCantBuy = new Sprite("build_pin_cant_buy", BuildPiecesPainter.PinWidth, BuildPiecesPainter.PinHeight, BuildPiecesPainter.PinCantBuy, 110f);
-        Plot = new Sprite("build_plot", BuildingPainter.Pixels, BuildingPainter.Pixels / 2, BuildPiecesPainter.Plot, BuildingPixelsPerUnit);
+        Plot = new Sprite("build_plot", BuildingPainter.Pixels, BuildingPainter.Pixels / 2, BuildPiecesPainter.Plot, PlotPixelsPerUnit);
         Island = new Sprite("build_island", BuildPiecesPainter.IslandWidth, BuildPiecesPainter.IslandHeight, BuildPiecesPainter.Island, 64f);
         BarFrame = new Sprite("build_bar_frame", 520, 48, BuildPiecesPainter.BarFrame);
         BarFill = new Sprite("build_bar_fill", 500, 30, BuildPiecesPainter.BarFill);

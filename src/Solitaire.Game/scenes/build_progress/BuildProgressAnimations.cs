@@ -30,7 +30,7 @@ public static class BuildProgressAnimations
     public const string ShownState = "Shown";
 
     /// <summary>How far the boat sails, in world units, and how long it takes.</summary>
-    public const float BoatDistance = 9f;
+    public const float BoatDistance = 4.5f;
     public const float BoatSeconds = 2.4f;
 
     private static readonly int CanBuyId = Animator.StringToHash(BuildingController.ShowCanBuyBool);
@@ -167,7 +167,7 @@ public static class BuildProgressAnimations
         var c = new AnimatorController();
         c.AddTrigger(MoveOutOfMapTrigger);
         var moored = c.AddState("Moored", 2f, loop: true, clip: static (a, t) => BoatPose(a, 0f, t));
-        var sailing = c.AddState(BoatMoveOutOfMapState, BoatSeconds, clip: static (a, t) => BoatPose(a, t * t, t));
+        var sailing = c.AddState(BoatMoveOutOfMapState, BoatSeconds, clip: static (a, t) => BoatPose(a, t, t));
         var gone = c.AddState("Gone", 1f, loop: true, clip: static (a, _) => BoatPose(a, 1f, 0f));
         c.DefaultState = moored;
         c.AddTransition(moored, sailing).When(MoveOutId);

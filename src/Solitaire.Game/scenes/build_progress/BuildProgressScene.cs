@@ -43,7 +43,7 @@ public static class BuildProgressScene
     public const string PinSuffix = "_Pin";
 
     /// <summary>How high a pin rests over its building's foot.</summary>
-    public const float PinHeight = 1.55f;
+    public const float PinHeight = 0.85f;
 
     private const int SeaOrder = -950;
     private const int IslandOrder = -900;
