@@ -39,6 +39,6 @@ public static class GameScenes
             host.Scenes.Register(map.Name, MapScene.Builder(map), list => FirstSprites.Map(host, map, list));
         }
 
-        host.Scenes.Register(BuildProgress, BuildProgressScene.Build);
+        host.Scenes.Register(BuildProgress, BuildProgressScene.Build, list => BuildProgressScene.FirstSprites(host, list));
     }
 }

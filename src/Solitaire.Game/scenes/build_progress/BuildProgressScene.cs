@@ -1,9 +1,11 @@
 using System.Numerics;
 using Solitaire.Engine.Animation;
 using Solitaire.Engine.Core;
+using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Physics2D;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Scenes;
+using Solitaire.Engine.Screen;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Art;
 using Solitaire.Game.Audio;
@@ -45,6 +47,11 @@ public static class BuildProgressScene
     /// <summary>How high a pin rests over its building's foot.</summary>
     public const float PinHeight = 0.85f;
 
+    private const float PinScale = 0.82f;
+    private const float BoatScale = 0.8f;
+
+    private static readonly Vector2 IslandSize = new(16.4f, 6.6f);
+
     private const int SeaOrder = -950;
     private const int IslandOrder = -900;
     private const int PlotOrder = -800;
@@ -74,7 +81,7 @@ public static class BuildProgressScene
         Sea(scene, mapArt);
         var island = scene.CreateObject("Island");
         island.Transform.LocalPosition = new Vector3(-0.6f, -1.1f, 0f);
-        island.AddComponent(new SpriteRenderer { Sprite = buildArt.Island, SortingOrder = IslandOrder, Size = new Vector2(16.4f, 6.6f) });
+        island.AddComponent(new SpriteRenderer { Sprite = buildArt.Island, SortingOrder = IslandOrder, Size = IslandSize });
 
         var buildings = new List<BuildingSO>();
         var first = content.CreateChain(buildArt.Building, buildings) ?? new BuildProgressStepSO { name = "Empty" };
@@ -90,7 +97,7 @@ public static class BuildProgressScene
         var boat = scene.CreateObject(BoatName);
         var mooring = new Vector3(7.6f, -1.9f, 0f);
         boat.Transform.LocalPosition = mooring;
-        boat.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        boat.Transform.LocalScale = new Vector3(BoatScale, BoatScale, 1f);
         boat.AddComponent(new SpriteRenderer { Sprite = mapArt.Boat, SortingOrder = BoatOrder });
         boat.AddComponent(new BuildBoatRig { mooring = mooring });
         var boatAnimator = boat.AddComponent(new Animator(BuildProgressAnimations.Boat()));
@@ -221,6 +228,59 @@ public static class BuildProgressScene
 
     private const float BarFillWidth = 500f;
 
+    /// <summary>What the build map draws as it opens, at the sizes it draws it: painted while the map before is still shown.</summary>
+    public static void FirstSprites(GameHost host, SpritePaintList list)
+    {
+        var art = host.Services.Get<GameArt>();
+        var buildArt = host.Services.Get<BuildProgressArt>();
+        var mapArt = host.Services.Get<MapArt>();
+        var shopArt = host.Services.Get<ShopArt>();
+        var pixels = SpritePaintList.WorldPixelsPerUnit(5f, ScreenInfo.DefaultHeight);
+        list.AddWorld(mapArt.Wave, mapArt.Wave.WorldSize, pixels);
+        list.AddWorld(buildArt.Island, IslandSize, pixels);
+        list.AddWorld(buildArt.Plot, buildArt.Plot.WorldSize, pixels);
+        list.AddWorld(buildArt.PinCanBuy, buildArt.PinCanBuy.WorldSize * PinScale, pixels);
+        list.AddWorld(buildArt.PinCantBuy, buildArt.PinCantBuy.WorldSize * PinScale, pixels);
+        list.AddWorld(mapArt.Boat, mapArt.Boat.WorldSize * BoatScale, pixels);
+        foreach (var step in host.Services.Get<BuildProgressContent>().Steps)
+        {
+            foreach (var b in step.Buildings)
+            {
+                if (buildArt.Building(b.Kind) is { } sprite)
+                {
+                    list.AddWorld(sprite, sprite.WorldSize, pixels);
+                }
+            }
+        }
+
+        list.Add(art.Button, new Vector2(300f, 118f));
+        list.Add(art.Coin, new Vector2(34f, 34f));
+        list.Add(buildArt.BackButton, new Vector2(200f, 80f));
+        list.Add(buildArt.BarFrame, new Vector2(520f, 48f));
+        list.Add(buildArt.BarFill, new Vector2(BarFillWidth, 30f));
+        list.Add(buildArt.Glow, new Vector2(60f, 60f));
+        list.Add(buildArt.Reward, new Vector2(62f, 62f));
+        list.Add(buildArt.Counter, new Vector2(190f, 60f));
+        list.Add(buildArt.Star, new Vector2(58f, 58f));
+
+        // A first visit opens on the tutorial; the continue button and the banner stand shrunk to nothing.
+        list.Add(buildArt.Popup, new Vector2(640f, 420f));
+        list.Add(buildArt.Star, new Vector2(110f, 110f));
+        list.Add(buildArt.TutorialButton, new Vector2(280f, 84f));
+        list.Add(buildArt.ContinueButton, new Vector2(260f, 90f));
+        list.Add(buildArt.Banner, new Vector2(640f, 130f));
+        list.Add(shopArt.CoinDisplay, new Vector2(300f, 60f));
+        list.Add(art.Coin, new Vector2(50f, 50f));
+        list.Add(shopArt.Exclamation, new Vector2(34f, 34f));
+        list.Add(shopArt.LevelDisplay, new Vector2(220f, 60f));
+        var clouds = host.Services.Get<CloudArt>();
+        var bank = CloudCurtain.BankSize;
+        list.Add(clouds.LeftBack, bank);
+        list.Add(clouds.RightBack, bank);
+        list.Add(clouds.LeftFront, bank);
+        list.Add(clouds.RightFront, bank);
+    }
+
     private sealed record BarParts(GameObject GameObject, Image Fill, Transform Glow, Animator GlowAnimator);
 
     private sealed record RewardIcon(Transform Transform, Animator Animator);
@@ -276,7 +336,7 @@ public static class BuildProgressScene
 
         var pin = scene.CreateObject(BuildingPrefix + entry.Name + PinSuffix, root.Transform);
         pin.Transform.LocalPosition = new Vector3(0f, PinHeight, 0f);
-        pin.Transform.LocalScale = new Vector3(0.82f, 0.82f, 1f);
+        pin.Transform.LocalScale = new Vector3(PinScale, PinScale, 1f);
         var face = pin.AddComponent(new SpriteRenderer { Sprite = art.PinCantBuy, SortingOrder = PinOrder + depth, Enabled = false });
         var price = scene.CreateObject("Price", pin.Transform).AddComponent(new TextRenderer
         {

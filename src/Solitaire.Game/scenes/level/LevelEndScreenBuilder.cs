@@ -44,7 +44,7 @@ public static class LevelEndScreenBuilder
         var win = Screen(scene, canvas, WinMenuName, endArt, "Level complete!", out var winPanel, out var winAnimator);
         UiParts.Label(scene, "WinRewardTitle", winPanel, "Your reward", new Vector2(0f, 100f), new Vector2(400f, 40f), 32f, Ink);
         var winCoins = CoinRow(scene, winPanel, art, "WinCoins", 42f);
-        var winStars = StarRow(scene, winPanel, host.Services.Get<BuildProgressArt>(), -6f);
+        var winStars = StarRow(scene, winPanel, host.Services.Get<BuildProgressArt>(), -12f);
         var (video, _) = UiParts.TextButton(scene, VideoButtonName, winPanel, art.Button, Color.FromBytes(130, 80, 200), "Watch a video: +20%", new Vector2(0f, -70f), new Vector2(380f, 70f), 28f);
         var (next, _) = UiParts.TextButton(scene, ContinueButtonName, winPanel, art.Button, Color.FromBytes(70, 170, 60), "Continue", new Vector2(0f, -160f), new Vector2(300f, 76f), 34f);
         video.OnClick.AddListener(() =>
@@ -120,9 +120,9 @@ public static class LevelEndScreenBuilder
     // The stars a win earns for the build map, under the coins; hidden until some are earned.
     private static Text StarRow(Scene scene, RectTransform panel, BuildProgressArt art, float y)
     {
-        var row = UiParts.Rect(scene, WinStarsRowName, panel, new Vector2(0f, y), new Vector2(240f, 46f));
-        UiParts.Picture(scene, "WinStarsIcon", row, art.Star, new Vector2(-50f, 0f), new Vector2(44f, 44f));
-        var text = UiParts.Label(scene, "WinStarsText", row, "+0", new Vector2(40f, 0f), new Vector2(120f, 46f), 38f, Color.FromBytes(190, 130, 20), TextAlign.Left);
+        var row = UiParts.Rect(scene, WinStarsRowName, panel, new Vector2(0f, y), new Vector2(240f, 40f));
+        UiParts.Picture(scene, "WinStarsIcon", row, art.Star, new Vector2(-50f, 0f), new Vector2(40f, 40f));
+        var text = UiParts.Label(scene, "WinStarsText", row, "+0", new Vector2(40f, 0f), new Vector2(120f, 40f), 36f, Color.FromBytes(190, 130, 20), TextAlign.Left);
         row.GameObject.SetActive(false);
         return text;
     }

@@ -66,6 +66,24 @@ public sealed class StarsAndEntryTests
     }
 
     [Fact]
+    public void The_build_map_is_painted_while_the_map_is_left_and_paints_nothing_as_it_opens()
+    {
+        using var table = new MapTable(12, (BuildProgressControllerSO.CurrencyKey, 1));
+        table.Headless.Advance(1.2);
+        table.Headless.ClickButton(MapBuildButtonBuilder.ButtonName);
+        table.Until(() => table.SceneName == GameScenes.BuildProgress, 5);
+
+        var paintedLate = new List<string>();
+        for (var end = table.Host.Clock.UnscaledTime + 2.0; table.Host.Clock.UnscaledTime < end;)
+        {
+            table.Headless.Frame();
+            paintedLate.AddRange(table.Headless.Backend.PaintedInLastFrame);
+        }
+
+        Assert.Empty(paintedLate);
+    }
+
+    [Fact]
     public void The_shipped_town_has_twenty_painted_buildings_in_steps_priced_as_the_remote_default()
     {
         var content = BuildProgressContent.Load(BuildProgressContent.ShippedPath, new Solitaire.Engine.Logging.Log());
