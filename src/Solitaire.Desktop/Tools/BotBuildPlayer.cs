@@ -32,7 +32,7 @@ public sealed class BotBuildPlayer
     public bool VisitFromMap()
     {
         var services = Host.Services;
-        if (!BuildProgressOffer.CanBuyBuilding(services.Get<BuildProgressContent>(), services.Get<BuildProgressControllerSO>(), Host.Log)
+        if (!BuildProgressOffer.CanBuyBuilding(services.Get<BuildProgressContent>(), services.Get<BuildProgressControllerSO>())
             || !TryClick(MapBuildButtonBuilder.ButtonName))
         {
             return false;

@@ -10,13 +10,16 @@ namespace Solitaire.Game.Map;
 /// </summary>
 public static class BuildProgressOffer
 {
+    private static readonly Log Quiet = new() { MinimumLevel = LogLevel.Error };
+
     /// <summary>The cheapest unbuilt building of the offered step; null when everything stands.</summary>
-    public static int? CheapestOpenPrice(BuildProgressContent content, Log log)
+    public static int? CheapestOpenPrice(BuildProgressContent content)
     {
         var remote = TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance is null
             ? null
             : TarvolinGamesFirebaseRemoteConfig.GetValue(BuildingPrices.RemoteKey).StringValue;
-        var prices = BuildingPrices.Parse(remote, content.BuildingCount, content.DefaultPrices(), log);
+        // A refused list is the build map's to report; the map's glance need not repeat it each visit.
+        var prices = BuildingPrices.Parse(remote, content.BuildingCount, content.DefaultPrices(), Quiet);
         int? cheapest = null;
         var offered = false;
         foreach (var step in content.Steps)
@@ -39,6 +42,6 @@ public static class BuildProgressOffer
     }
 
     /// <summary>Whether the stars held buy a building now.</summary>
-    public static bool CanBuyBuilding(BuildProgressContent content, BuildProgressControllerSO stars, Log log) =>
-        CheapestOpenPrice(content, log) is { } price && stars.GetCurrentNumberOfBuildCurrency() >= price;
+    public static bool CanBuyBuilding(BuildProgressContent content, BuildProgressControllerSO stars) =>
+        CheapestOpenPrice(content) is { } price && stars.GetCurrentNumberOfBuildCurrency() >= price;
 }

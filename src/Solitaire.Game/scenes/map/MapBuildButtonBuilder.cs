@@ -63,7 +63,7 @@ public static class MapBuildButtonBuilder
         protected override void Start()
         {
             text.Content = stars.GetCurrentNumberOfBuildCurrency().ToString(CultureInfo.InvariantCulture);
-            mark.SetActive(BuildProgressOffer.CanBuyBuilding(content, stars, Host.Log));
+            mark.SetActive(BuildProgressOffer.CanBuyBuilding(content, stars));
         }
     }
 }

@@ -175,5 +175,26 @@ public sealed class BuildProgressScreensTests
         table.Until(() => table.SceneName == "Map2", 5);
     }
 
+    [Fact]
+    public void Frames_with_bobbing_pins_and_touches_off_the_pins_allocate_nothing()
+    {
+        using var table = new BuildProgressTable(built: 3, stars: 2);
+        var input = table.Host.Input.Snapshot;
+
+        void TapTheSea()
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                input.Position = new Vector2(1230f, 480f);
+                input.IsDown = i % 2 == 0;
+                table.Headless.Frame();
+            }
+        }
+
+        TapTheSea();
+        Assert.Equal(BuildProgressAnimations.PinCanBuyState, table.PinState(3));
+        Assert.Equal(0, AllocationMeter.LeastOf(3, TapTheSea));
+    }
+
     private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
