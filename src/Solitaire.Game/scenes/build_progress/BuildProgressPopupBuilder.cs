@@ -22,7 +22,7 @@ public static class BuildProgressPopupBuilder
         var panel = panelImage.RectTransform;
         UiParts.Picture(scene, name + "Star", panel, buildArt.Star, new Vector2(0f, 200f), new Vector2(110f, 110f));
         UiParts.Label(scene, name + "Title", panel, title, new Vector2(0f, 112f), new Vector2(580f, 60f), 44f, UiParts.Cream);
-        UiParts.Label(scene, name + "Body", panel, body, new Vector2(0f, 30f), new Vector2(560f, 100f), 30f, Color.White);
+        UiParts.Label(scene, name + "Body", panel, body, new Vector2(0f, 18f), new Vector2(560f, 110f), 30f, Color.White);
         var menu = window.GameObject.AddComponent(new Menu { menuWindow = window.GameObject });
         window.GameObject.SetActive(false);
         return new Parts(menu, panel);

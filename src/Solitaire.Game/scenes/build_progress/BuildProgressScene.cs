@@ -128,7 +128,8 @@ public static class BuildProgressScene
         banner.LocalScale = Vector3.Zero;
         var bannerAnimator = banner.GameObject.AddComponent(new Animator(BuildProgressAnimations.BuildingDone()));
 
-        var hint = UiParts.Rect(scene, HintName, canvas.Transform, new Vector2(0f, 240f), new Vector2(560f, 70f), new Vector2(0.5f, 0f));
+        // Between the bar and the island, clear of every pin it points the player to.
+        var hint = UiParts.Rect(scene, HintName, canvas.Transform, new Vector2(0f, -182f), new Vector2(560f, 70f), new Vector2(0.5f, 1f));
         hint.GameObject.AddComponent(new Image { Sprite = buildArt.Hint, RaycastTarget = false });
         UiParts.Label(scene, HintName + "Text", hint, "Tap a green pin to build!", new Vector2(0f, 2f), new Vector2(540f, 56f), 34f, Color.White);
         hint.GameObject.SetActive(false);
