@@ -1,4 +1,3 @@
-using System.Globalization;
 using Solitaire.Engine.Rendering;
 
 namespace Solitaire.Game.Art;
@@ -90,20 +89,6 @@ public sealed class BuildProgressArt
 
     public Sprite Popup { get; }
 
-    public static IReadOnlyList<string> Kinds
-    {
-        get
-        {
-            var kinds = new string[Looks.Length];
-            for (var i = 0; i < kinds.Length; i++)
-            {
-                kinds[i] = Looks[i].Kind;
-            }
-
-            return kinds;
-        }
-    }
-
     public Sprite PinCanBuy { get; }
 
     public Sprite PinCantBuy { get; }
@@ -129,8 +114,6 @@ public sealed class BuildProgressArt
 
     /// <summary>The building of <paramref name="kind"/>; an unknown kind is a fault in the content.</summary>
     public Sprite? Building(string kind) => buildings.TryGetValue(kind, out var sprite) ? sprite : null;
-
-    public static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private static Sprite Face(string name) => new(name, ButtonPainter.PixelWidth, ButtonPainter.PixelHeight, ButtonPainter.Paint);
 

@@ -114,8 +114,6 @@ public sealed class BuildProgressEvents : Component
         }
     }
 
-    public void UpdateVisualsOnBuyButtons(int value) => UpdateVisualsOnBuyButtons();
-
     public void LoadLevelScene(bool isFromNoMoreBuildCurrencyPopup)
     {
         if (asyncOperation is not null)
