@@ -5,6 +5,7 @@ using Solitaire.Game.Art;
 using Solitaire.Game.Content;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Offers;
+using Solitaire.Game.Map;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
@@ -14,6 +15,7 @@ using Solitaire.Platform.Store;
 using Solitaire.Platform.Toast;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
+using TarvolinGames.Packages.BuildProgress;
 using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game;
@@ -44,8 +46,11 @@ public static class GameBootstrap
         var economy = new GameEconomy(host.Log);
         services.Set(economy);
         RegisterShop(host, economy, setup.CataloguePath ?? ShopCatalogueLoader.ShippedPath, setup.DeviceClock);
+        var stars = new BuildProgressControllerSO();
+        services.Set(stars);
+        services.Set(BuildProgressContent.Load(BuildProgressContent.ShippedPath, host.Log));
         services.Set(new FirebaseEventService(setup.Analytics, () => progress.currentLevel, () => economy.Coins.numberOfCoins,
-            () => economy.WildCards.currentNumberOfWildCards, NoBalance, host.Log));
+            () => economy.WildCards.currentNumberOfWildCards, stars.GetCurrentNumberOfBuildCurrency, host.Log));
         AdServices.Register(host);
         GameScenes.Register(host);
     }
@@ -62,9 +67,6 @@ public static class GameBootstrap
 
     private static string RemoteJson(string key) =>
         TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance is null ? "{}" : TarvolinGamesFirebaseRemoteConfig.GetValue(key).JsonValue;
-
-    // Stars have no balance anywhere in the game yet.
-    private static int NoBalance() => 0;
 
     /// <summary>The catalogue's products over the local test store, which asks the player to confirm each purchase.</summary>
     private static void RegisterShop(GameHost host, GameEconomy economy, string cataloguePath, IDeviceClock deviceClock)

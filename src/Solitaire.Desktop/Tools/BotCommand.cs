@@ -168,11 +168,11 @@ public static class BotCommand
         stdout.WriteLine(json
             ? JsonSerializer.Serialize(
                 new BotSummaryJson(results.Count, wins, Math.Round(rate, 1), coins, curve.Lowest, curve.LowestLevel, curve.Highest, curve.HighestLevel, curve.PlusFiveBought, errors.Count,
-                    results.Sum(r => r.FreeCoins), results.Sum(r => r.Spins), player.Offers.Total, player.OutOfCoins),
+                    results.Sum(r => r.FreeCoins), results.Sum(r => r.Spins), player.Offers.Total, player.Build.BuildingsBought, player.OutOfCoins),
                 ToolJson.Default.BotSummaryJson)
             : string.Create(
                 CultureInfo.InvariantCulture,
-                $"played {results.Count}, won {wins} ({rate:0.0} %), coins at the end {coins} (lowest {curve.Lowest} after level {curve.LowestLevel}, highest {curve.Highest} after level {curve.HighestLevel}), plus-five cards bought {curve.PlusFiveBought}, free coins claimed {results.Sum(r => r.FreeCoins)}, wheel spins {results.Sum(r => r.Spins)}, offer popups closed {player.Offers.Total}, errors {errors.Count}"));
+                $"played {results.Count}, won {wins} ({rate:0.0} %), coins at the end {coins} (lowest {curve.Lowest} after level {curve.LowestLevel}, highest {curve.Highest} after level {curve.HighestLevel}), plus-five cards bought {curve.PlusFiveBought}, free coins claimed {results.Sum(r => r.FreeCoins)}, wheel spins {results.Sum(r => r.Spins)}, offer popups closed {player.Offers.Total}, buildings bought {player.Build.BuildingsBought}, errors {errors.Count}"));
         for (var i = 0; i < errors.Count; i++)
         {
             stderr.WriteLine("bot: error in the log: " + errors[i]);

@@ -47,9 +47,13 @@ public sealed class BotPlayer
         this.headless = headless;
         wheel = new BotWheelPlayer(headless);
         Offers = new BotOfferCloser(headless);
+        Build = new BotBuildPlayer(headless);
     }
 
     public BotOfferCloser Offers { get; }
+
+    /// <summary>What the bot does on the build map, and how many buildings it bought.</summary>
+    public BotBuildPlayer Build { get; }
 
     /// <summary>Set when the map's play button was ready but the player had neither the coins nor a free play for it.</summary>
     public string? OutOfCoins { get; private set; }
@@ -64,6 +68,7 @@ public sealed class BotPlayer
         {
             CloseAd();
             CrossMap();
+            Build.Step();
             if (OutOfCoins is not null)
             {
                 break;
@@ -323,6 +328,11 @@ public sealed class BotPlayer
         {
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
             headless.Advance(0.5);
+            return;
+        }
+
+        if (Host.Clock.UnscaledTime >= playAllowedAt && Build.VisitFromMap())
+        {
             return;
         }
 

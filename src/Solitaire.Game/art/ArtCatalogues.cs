@@ -22,5 +22,6 @@ public static class ArtCatalogues
         services.Set(new CloudArt());
         services.Set(new WheelArt());
         services.Set(new OfferArt());
+        services.Set(new BuildProgressArt());
     }
 }

@@ -37,5 +37,7 @@ public static class GameScenes
         {
             host.Scenes.Register(map.Name, MapScene.Builder(map), list => FirstSprites.Map(host, map, list));
         }
+
+        host.Scenes.Register(BuildProgress, BuildProgressScene.Build, list => BuildProgressScene.FirstSprites(host, list));
     }
 }

@@ -34,10 +34,10 @@ public sealed class LevelEndPayout
         coins.MoveCoinsFromFillToCoinsBar(reward, onCoin, onAllArrived);
     });
 
-    /// <summary>Adds <paramref name="amount"/> to the balance and reports it as earned through <paramref name="product"/>.</summary>
-    public void Pay(int amount, string product)
+    /// <summary>Adds <paramref name="amount"/> to the balance and reports it, with the <paramref name="stars"/> granted beside it, as earned through <paramref name="product"/>.</summary>
+    public void Pay(int amount, string product, int stars = 0)
     {
         coins?.ChangeValue(amount);
-        analytics?.EarnVirtualCurrency(product, amount, 0, 0, coins?.GetCurrentCoinsValue() ?? 0);
+        analytics?.EarnVirtualCurrency(product, amount, 0, stars, coins?.GetCurrentCoinsValue() ?? 0);
     }
 }

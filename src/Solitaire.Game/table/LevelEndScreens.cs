@@ -30,10 +30,12 @@ public sealed class LevelEndScreens
     private readonly Sprite? checkSuccess;
     private readonly Sprite? checkFail;
     private readonly MenuController? menus;
+    private readonly Text? winStars;
 
     /// <param name="challengeCheck">The fail screen's mark of the event challenge.</param>
     /// <param name="levelCheck">The fail screen's mark of the cleared board.</param>
     /// <param name="menus">Closes the current menu as a screen opens; without it the screen just shows.</param>
+    /// <param name="winStars">The stars a win earned; its row shows only when there are some.</param>
     public LevelEndScreens(
         Menu? win,
         Text? winCoins,
@@ -45,8 +47,10 @@ public sealed class LevelEndScreens
         Image? levelCheck,
         Sprite? checkSuccess,
         Sprite? checkFail,
-        MenuController? menus)
+        MenuController? menus,
+        Text? winStars = null)
     {
+        this.winStars = winStars;
         this.win = win;
         this.winCoins = winCoins;
         this.winAnimator = winAnimator;
@@ -66,6 +70,18 @@ public sealed class LevelEndScreens
     public void WriteWinReward(int coins) => Write(winCoins, coins);
 
     public void WriteFailReward(int coins) => Write(failCoins, coins);
+
+    /// <summary>"+N" on the win screen's star row, which is shown only for stars earned.</summary>
+    public void WriteWinStars(int stars)
+    {
+        if (winStars is null)
+        {
+            return;
+        }
+
+        winStars.Content = "+" + stars.ToString(CultureInfo.InvariantCulture);
+        winStars.RectTransform.Parent?.GameObject.SetActive(stars > 0);
+    }
 
     /// <param name="isChallenge">An event level won with its challenge.</param>
     public void ShowWin(bool isChallenge) => Show(win, () =>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Solitaire.Engine.Animation;
+using Solitaire.Engine.Core;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Routines;
 using Solitaire.Engine.UI;
@@ -12,6 +13,7 @@ using Solitaire.Game.SpecialEvent;
 using Solitaire.Game.Ui;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
+using TarvolinGames.Packages.BuildProgress;
 
 namespace Solitaire.Game.Table;
 
@@ -48,6 +50,9 @@ public sealed partial class SolitaireLevelController
     public Plus5Controller? plus5Controller;
     public MenuController? menuController;
     public FreePlayCurrencySO? freePlayCurrencySo;
+    public Text? endMenuStarsComplete;
+    [MayStayEmpty("A level without the build map earns no stars.")]
+    public BuildProgressControllerSO? buildProgressControllerSO;
 
     /// <summary>The event level being played, as its end sees it; the event's gameplay sets it.</summary>
     public IEventLevelEnd specialEventLevelEnd = NoEventLevel.Instance;
@@ -83,7 +88,8 @@ public sealed partial class SolitaireLevelController
         levelCheck: endMenuFailLevelImage,
         checkSuccess: checkSuccess,
         checkFail: checkFail,
-        menus: menuController);
+        menus: menuController,
+        winStars: endMenuStarsComplete);
 
     private LevelExit Exit => exit ??= new LevelExit(this);
 
@@ -222,6 +228,7 @@ public sealed partial class SolitaireLevelController
     {
         var audio = ProjectAudioManager.Instance;
         var challengeMissed = isSpecialEventLevel && !specialEventLevelEnd.IsChallengeCompleted;
+        var stars = 0;
         if (challengeMissed)
         {
             score = CoinRules.DrawConsolation();
@@ -236,11 +243,13 @@ public sealed partial class SolitaireLevelController
                 specialEventLevelEnd.MarkLevelFinished();
             }
 
+            stars = LevelStarRules.GrantForWin(buildProgressControllerSO, RemoteAmount);
+            Screens.WriteWinStars(stars);
             Screens.ShowWin(isChallenge: isSpecialEventLevel);
             audio?.onGameEndSuccess.TriggerEvent();
         }
 
-        Payout.Pay(score, LevelEndProduct);
+        Payout.Pay(score, LevelEndProduct, stars);
         if (playerProgressSO.currentLevel == 20)
         {
             firebaseEventService?.LevelEnd20();

@@ -53,7 +53,7 @@ public sealed class RemoteConfigDefaultsFileTests : IDisposable
         "undo_price_for_first", "undo_price_for_second", "undo_price_for_third", "undo_price_for_first_expensive",
         "undo_price_for_second_expensive", "undo_price_for_third_expensive", "from_which_level_expensive_undo_starts",
         "undo_number_of_free", "starting_coins", "starting_wild_cards", "progress_reward_coins", "should_start_with_build_progress",
-        "free_coins_number", "free_coins_video_number",
+        "free_coins_number", "free_coins_video_number", "build_progress_stars_per_win",
         .. Keys("specialevent_row{0}_win_min", 1, 5), .. Keys("specialevent_row{0}_win_max", 1, 5), .. Keys("specialevent_row_{0}_price", 1, 5),
         .. Keys("plus_5_chance_for_{0}_solvable", 1, 5),
         .. new[] { "back_to_map", "fail_back_to_map", "fail_retry", "win_continue", "progress_reward_claim", "free_coins_claim" }.Select(t => "ad_frequency_" + t),

@@ -23,6 +23,7 @@ public static class LevelEndScreenBuilder
     public const string FailMenuName = "EndMenuFail";
     public const string ContinueButtonName = "WinContinueButton";
     public const string VideoButtonName = "WinVideoButton";
+    public const string WinStarsRowName = "WinStars";
     public const string FailMapButtonName = "FailMapButton";
     public const string RetryButtonName = "FailRetryButton";
 
@@ -41,8 +42,9 @@ public static class LevelEndScreenBuilder
         var canvas = Canvas.Create(scene, "EndMenuCanvas", SortingOrder);
 
         var win = Screen(scene, canvas, WinMenuName, endArt, "Level complete!", out var winPanel, out var winAnimator);
-        UiParts.Label(scene, "WinRewardTitle", winPanel, "Your reward", new Vector2(0f, 90f), new Vector2(400f, 40f), 32f, Ink);
-        var winCoins = CoinRow(scene, winPanel, art, "WinCoins", 20f);
+        UiParts.Label(scene, "WinRewardTitle", winPanel, "Your reward", new Vector2(0f, 100f), new Vector2(400f, 40f), 32f, Ink);
+        var winCoins = CoinRow(scene, winPanel, art, "WinCoins", 42f);
+        var winStars = StarRow(scene, winPanel, host.Services.Get<BuildProgressArt>(), -12f);
         var (video, _) = UiParts.TextButton(scene, VideoButtonName, winPanel, art.Button, Color.FromBytes(130, 80, 200), "Watch a video: +20%", new Vector2(0f, -70f), new Vector2(380f, 70f), 28f);
         var (next, _) = UiParts.TextButton(scene, ContinueButtonName, winPanel, art.Button, Color.FromBytes(70, 170, 60), "Continue", new Vector2(0f, -160f), new Vector2(300f, 76f), 34f);
         video.OnClick.AddListener(() =>
@@ -71,7 +73,7 @@ public static class LevelEndScreenBuilder
         win.menuWindow!.AddComponent(new LevelEndScreenRig { panel = winPanel });
         fail.menuWindow!.AddComponent(new LevelEndScreenRig { panel = failPanel, challengeRow = challengeCheck.RectTransform.Parent!.GameObject });
 
-        return new LevelEndScreenParts(win, fail, winCoins, failCoins, winAnimator, failAnimator, levelCheck, challengeCheck, endArt.CheckSuccess, endArt.CheckFail);
+        return new LevelEndScreenParts(win, fail, winCoins, failCoins, winAnimator, failAnimator, levelCheck, challengeCheck, endArt.CheckSuccess, endArt.CheckFail, winStars);
     }
 
     // The button plays its click; the interstitial comes only when the level is really left.
@@ -113,6 +115,16 @@ public static class LevelEndScreenBuilder
     {
         UiParts.Picture(scene, name + "Icon", panel, art.Coin, new Vector2(-84f, y), new Vector2(64f, 64f));
         return UiParts.Label(scene, name + "Text", panel, "0", new Vector2(62f, y), new Vector2(200f, 64f), 54f, Color.FromBytes(190, 130, 20), TextAlign.Left);
+    }
+
+    // The stars a win earns for the build map, under the coins; hidden until some are earned.
+    private static Text StarRow(Scene scene, RectTransform panel, BuildProgressArt art, float y)
+    {
+        var row = UiParts.Rect(scene, WinStarsRowName, panel, new Vector2(0f, y), new Vector2(240f, 40f));
+        UiParts.Picture(scene, "WinStarsIcon", row, art.Star, new Vector2(-50f, 0f), new Vector2(40f, 40f));
+        var text = UiParts.Label(scene, "WinStarsText", row, "+0", new Vector2(40f, 0f), new Vector2(120f, 40f), 36f, Color.FromBytes(190, 130, 20), TextAlign.Left);
+        row.GameObject.SetActive(false);
+        return text;
     }
 
     private static Image CheckRow(Scene scene, RectTransform panel, string name, string label, float y, Sprite mark)

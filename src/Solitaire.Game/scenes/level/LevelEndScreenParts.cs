@@ -16,4 +16,5 @@ public sealed record LevelEndScreenParts(
     Image FailLevelCheck,
     Image FailChallengeCheck,
     Sprite CheckSuccess,
-    Sprite CheckFail);
+    Sprite CheckFail,
+    Text WinStars);

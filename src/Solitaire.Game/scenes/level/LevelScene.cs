@@ -173,6 +173,8 @@ public static class LevelScene
         level.endMenuFailAnimator = end.FailAnimator;
         level.endMenuFailLevelImage = end.FailLevelCheck;
         level.endMenuFailChallengeImage = end.FailChallengeCheck;
+        level.endMenuStarsComplete = end.WinStars;
+        level.buildProgressControllerSO = host.Services.Find<TarvolinGames.Packages.BuildProgress.BuildProgressControllerSO>();
         level.checkSuccess = end.CheckSuccess;
         level.checkFail = end.CheckFail;
         level.menuController = menus;

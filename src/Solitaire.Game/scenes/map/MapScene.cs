@@ -191,6 +191,7 @@ public static class MapScene
         });
         play.Button.OnClick.AddListener(map.LoadLevelScene);
         offers.FreeReward?.mapController = map;
+        MapBuildButtonBuilder.Build(scene, canvas).Button.OnClick.AddListener(() => map.LoadNextMap(GameScenes.BuildProgress));
 
         map.mapMovement = camera.AddComponent(new MapMovement
         {
