@@ -38,6 +38,7 @@ public static class GameBootstrap
         var progress = new PlayerProgressSO();
         services.Set(progress);
         services.Set(boards ?? BoardCollectionLoader.LoadFolder(BoardCollectionLoader.ShippedFolder));
+        SpecialEvent.SpecialEventContent.Register(host, setup.EventFolder);
         var economy = new GameEconomy(host.Log);
         services.Set(economy);
         RegisterShop(host, economy, setup.CataloguePath ?? ShopCatalogueLoader.ShippedPath);

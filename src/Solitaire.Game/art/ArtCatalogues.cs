@@ -20,5 +20,6 @@ public static class ArtCatalogues
         services.Set(new ShopArt());
         services.Set(new SettingsArt());
         services.Set(new CloudArt());
+        services.Set(new EventArt());
     }
 }
