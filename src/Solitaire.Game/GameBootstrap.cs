@@ -32,6 +32,7 @@ public static class GameBootstrap
             services.Set<IRemoteConfigService>(remote);
         }
 
+        TarvolinGamesTimeManager.UseDeviceClock(setup.DeviceClock);
         TarvolinGamesFirestorePlayerPrefs.Configure(host.Prefs, setup.Documents, setup.Authentication, setup.DeviceClock, host.MainThread, host.Log);
         services.Set(setup);
         ArtCatalogues.Register(services);

@@ -38,5 +38,7 @@ public static class GameScenes
         {
             host.Scenes.Register(map.Name, MapScene.Builder(map), list => FirstSprites.Map(host, map, list));
         }
+
+        host.Scenes.Register(MapSpecialEvent, MapSpecialEventScene.Build);
     }
 }

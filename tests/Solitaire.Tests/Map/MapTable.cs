@@ -38,7 +38,8 @@ internal sealed class MapTable : IDisposable
             TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, key, value);
         }
 
-        Game.CompleteLoading();
+        // The map's own tests run outside the pyramid event's window (the event has its own tests).
+        Game.CompleteLoading(new Dictionary<string, string> { ["pyramid_event_start_day"] = "Sunday", ["pyramid_event_duration"] = "1.00:00:00" });
         if (ads)
         {
             var network = (LocalAdNetwork)Host.Services.Get<IAdNetwork>();

@@ -177,6 +177,7 @@ public static class MapScene
             progressRewardIncrement = layout.ProgressRewardIncrement,
         });
         play.Button.OnClick.AddListener(map.LoadLevelScene);
+        MapEventButtonBuilder.Build(scene, canvas, clouds.cloudsAnimator!, progress);
 
         map.mapMovement = camera.AddComponent(new MapMovement
         {
