@@ -44,6 +44,9 @@ public sealed class BotPlayer
 
     public BotPlayer(HeadlessHost headless) => this.headless = headless;
 
+    /// <summary>Tried before the bot's own choice of move: true when it made one.</summary>
+    public Func<SolitaireLevelController, bool>? PreferredMove { get; set; }
+
     private GameHost Host => headless.Host;
 
     /// <summary>Steps until a new level scene has dealt its cards and takes taps.</summary>
@@ -131,6 +134,11 @@ public sealed class BotPlayer
     /// <summary>One move if one can be made now; otherwise one frame passes.</summary>
     private bool Move(SolitaireLevelController level)
     {
+        if (PreferredMove?.Invoke(level) == true)
+        {
+            return true;
+        }
+
         if (BestCard(level) is { } card)
         {
             headless.TapWorld(card.Transform.Position);

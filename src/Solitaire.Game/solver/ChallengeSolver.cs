@@ -35,9 +35,36 @@ public sealed class ChallengeSolver
     private SolverMove[] best = [];
 
     /// <summary>Searches a freshly dealt event board: the first deck card starts the pile.</summary>
-    public SolveResult Solve(BoardData board, Challenge[] challenge, long nodeBudget)
+    public SolveResult Solve(BoardData board, Challenge[] challenge, long nodeBudget, bool leastTurns = true)
     {
         Load(board, challenge);
+        return Search(nodeBudget, leastTurns);
+    }
+
+    /// <summary>
+    /// Searches a table in play: the board's places with <paramref name="cleared"/> already played,
+    /// the deck still to turn (next first), the top card of the pile and the steps met so far.
+    /// A wild card on the pile takes any card.
+    /// </summary>
+    public SolveResult Solve(BoardData board, ulong cleared, IReadOnlyList<CardData> deck, CardData top, int chain, Challenge[] challenge, long nodeBudget, bool leastTurns)
+    {
+        Load(board, challenge);
+        deckLength = Math.Min(deck.Count, MaxDeck);
+        for (var i = 0; i < deckLength; i++)
+        {
+            deckRank[i] = RankOf(deck[i]);
+            deckSuit[i] = deck[i].cardType;
+        }
+
+        startRank = RankOf(top);
+        startSuit = top.cardType;
+        startCleared = cleared & all;
+        startChain = chain;
+        return Search(nodeBudget, leastTurns);
+    }
+
+    private SolveResult Search(long nodeBudget, bool leastTurns)
+    {
         budget = nodeBudget;
         nodes = 0;
         outOfBudget = false;
@@ -50,7 +77,7 @@ public sealed class ChallengeSolver
         var line = best;
         var turns = TurnsIn(line);
         var proven = turns == 0;
-        while (turns > 0)
+        while (leastTurns && turns > 0)
         {
             turnLimit = turns - 1;
             if (Run())
@@ -95,8 +122,16 @@ public sealed class ChallengeSolver
         return turns;
     }
 
+    private static int RankOf(CardData card) => card.cardType == CardType.wildCard ? 0 : card.cardNumber;
+
+    // A wild card (0) takes any card and goes on any.
     private static bool Fits(int a, int b)
     {
+        if (a == 0 || b == 0)
+        {
+            return true;
+        }
+
         var d = Math.Abs(a - b);
         return d == 1 || d == 12;
     }
@@ -141,16 +176,20 @@ public sealed class ChallengeSolver
         deckLength = board.cardsInDeck.Count - 1;
         for (var i = 0; i < deckLength; i++)
         {
-            deckRank[i] = board.cardsInDeck[i + 1].cardNumber;
+            deckRank[i] = RankOf(board.cardsInDeck[i + 1]);
             deckSuit[i] = board.cardsInDeck[i + 1].cardType;
         }
 
-        startRank = board.cardsInDeck[0].cardNumber;
+        startRank = RankOf(board.cardsInDeck[0]);
         startSuit = board.cardsInDeck[0].cardType;
+        startCleared = 0;
+        startChain = 0;
     }
 
     private int startRank;
     private CardType startSuit;
+    private ulong startCleared;
+    private int startChain;
 
     private bool Run()
     {
@@ -162,7 +201,7 @@ public sealed class ChallengeSolver
         }
 
         path.Clear();
-        return Search(0, 0, startRank, startSuit, 0);
+        return Search(startCleared, 0, startRank, startSuit, startChain);
     }
 
     private bool Search(ulong cleared, int deckAt, int topRank, CardType topSuit, int chain)
