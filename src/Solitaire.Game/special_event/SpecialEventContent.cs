@@ -24,6 +24,14 @@ public static class SpecialEventContent
         host.Services.Set(new SelectedSpecialEventLevelDataSO());
     }
 
+    /// <summary>The pyramid's boards as a list, for what works on level lists (the combo rewards' icons).</summary>
+    public static Table.BoardDataCollection Boards(SpecialEventDataSO data)
+    {
+        var list = new Table.BoardDataCollection();
+        list.bardDatas.AddRange(data.boardDatas);
+        return list;
+    }
+
     /// <summary>A pyramid with all its rows; the event stays off without one.</summary>
     public static bool IsComplete(SpecialEventDataSO data) => data.specialEventLevelDataSO.Length == SpecialEventDataSO.Rows;
 }

@@ -38,7 +38,7 @@ public static class EventPopupsBuilder
         strip.PreserveAspect = false;
         var controller = ChallengeRowBuilder.Build(scene, strip.RectTransform, art, endArt, eventArt, 84f, null);
         controller.freePlayCurrencySo = freePlays;
-        UiParts.Label(scene, "StartPopupRule", panel, "Turning the deck or a card off the chain starts it again.", new Vector2(0f, -76f), new Vector2(700f, 34f), 24f, UiParts.Ink);
+        UiParts.Label(scene, "StartPopupRule", panel, "A deck turn or any other card breaks the chain.", new Vector2(0f, -76f), new Vector2(700f, 34f), 24f, UiParts.Ink);
 
         var playRect = UiParts.Rect(scene, StartPlayButtonName, panel, new Vector2(0f, -168f), new Vector2(280f, 100f));
         var face = playRect.GameObject.AddComponent(new Image { Sprite = art.Button, Color = Color.FromBytes(70, 176, 60) });

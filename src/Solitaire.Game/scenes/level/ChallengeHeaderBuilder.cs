@@ -7,7 +7,7 @@ using Solitaire.Game.SpecialEvent;
 
 namespace Solitaire.Game.Scenes;
 
-/// <summary>The challenge panel of an event level, under the top bar; hidden in other levels.</summary>
+/// <summary>The challenge panel of an event level, right of the combo bar below the board; hidden in other levels.</summary>
 public static class ChallengeHeaderBuilder
 {
     public const string HeaderName = "ChallengeHeader";
@@ -16,12 +16,14 @@ public static class ChallengeHeaderBuilder
 
     public static Parts Build(Scene scene, RectTransform canvas, GameArt art, LevelEndArt endArt, EventArt eventArt)
     {
-        var header = UiParts.Picture(scene, HeaderName, canvas, eventArt.HeaderPanel, new Vector2(-250f, -150f), new Vector2(470f, 84f));
+        // Boards keep their cards above 455 view pixels and the combo bar ends at x 890: the strip
+        // beside it, above the undo button, is free on every board.
+        var header = UiParts.Picture(scene, HeaderName, canvas, eventArt.HeaderPanel, new Vector2(-198f, 218f), new Vector2(384f, 74f));
         header.PreserveAspect = false;
         var rect = header.RectTransform;
-        rect.AnchorMin = new Vector2(1f, 1f);
-        rect.AnchorMax = new Vector2(1f, 1f);
-        var panel = ChallengeRowBuilder.Build(scene, rect, art, endArt, eventArt, 56f, "Challenge done!");
+        rect.AnchorMin = new Vector2(1f, 0f);
+        rect.AnchorMax = new Vector2(1f, 0f);
+        var panel = ChallengeRowBuilder.Build(scene, rect, art, endArt, eventArt, 46f, "Challenge done!");
         header.GameObject.SetActive(false);
         return new Parts(header.GameObject, panel);
     }

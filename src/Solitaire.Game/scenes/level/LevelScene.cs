@@ -59,6 +59,7 @@ public static class LevelScene
         var shopArt = host.Services.Get<ShopArt>();
         var boosterArt = host.Services.Get<BoosterArt>();
         ComboBarBuilder.PaintRewards(boards, boosterArt);
+        ComboBarBuilder.PaintRewards(Solitaire.Game.SpecialEvent.SpecialEventContent.Boards(host.Services.Get<Solitaire.Game.SpecialEvent.SpecialEventDataSO>()), boosterArt);
 
         ProjectAudioManagerFactory.AddTo(scene);
         var clouds = CloudCurtain.Create(scene);
