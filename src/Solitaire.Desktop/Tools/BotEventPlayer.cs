@@ -190,6 +190,12 @@ public sealed class BotEventPlayer
             if (Host.Scenes.Find("MapSpecialEventController")?.GetComponent<MapSpecialEventController>() is { } map && IsOpen())
             {
                 headless.Advance(SettleSeconds);
+                if (!map.IsShown && TarvolinGamesFirestorePlayerPrefs.HasKey(SpecialEventKeys.Level(SpecialEventDataSO.Rows, 1)))
+                {
+                    error = "the pyramid of this edition is done already (a new pyramid_event_start_date starts a new one)";
+                    return false;
+                }
+
                 if (!map.IsShown)
                 {
                     error = string.Create(CultureInfo.InvariantCulture,
