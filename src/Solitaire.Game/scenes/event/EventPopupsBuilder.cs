@@ -4,7 +4,6 @@ using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Art;
-using Solitaire.Game.Economy;
 using Solitaire.Game.SpecialEvent;
 using Solitaire.Game.Ui;
 
@@ -29,7 +28,7 @@ public static class EventPopupsBuilder
 
     public sealed record Rewards(Menu RowMenu, Text RowText, GameObject RowHeading, Button RowCollect, Menu PyramidMenu, GameObject PyramidHeading, Text[] PyramidTexts, Button PyramidCollect);
 
-    public static StartPopup BuildStart(Scene scene, Canvas canvas, GameArt art, ShopArt shopArt, SettingsArt settingsArt, LevelEndArt endArt, EventArt eventArt, FreePlayCurrencySO freePlays)
+    public static StartPopup BuildStart(Scene scene, Canvas canvas, GameArt art, ShopArt shopArt, SettingsArt settingsArt, LevelEndArt endArt, EventArt eventArt)
     {
         var (window, panel) = Window(scene, canvas, StartPopupName, settingsArt, new Vector2(780f, 500f));
         var title = UiParts.Label(scene, "StartPopupTitle", panel, null, new Vector2(0f, 190f), new Vector2(700f, 56f), 42f, UiParts.Ink);
@@ -37,7 +36,6 @@ public static class EventPopupsBuilder
         var strip = UiParts.Picture(scene, "ChallengeStrip", panel, eventArt.HeaderPanel, new Vector2(0f, 20f), new Vector2(700f, 130f));
         strip.PreserveAspect = false;
         var controller = ChallengeRowBuilder.Build(scene, strip.RectTransform, art, endArt, eventArt, 84f, null);
-        controller.freePlayCurrencySo = freePlays;
         UiParts.Label(scene, "StartPopupRule", panel, "A deck turn or any other card breaks the chain.", new Vector2(0f, -76f), new Vector2(700f, 34f), 24f, UiParts.Ink);
 
         var playRect = UiParts.Rect(scene, StartPlayButtonName, panel, new Vector2(0f, -168f), new Vector2(280f, 100f));
@@ -50,11 +48,6 @@ public static class EventPopupsBuilder
         var free = UiParts.Label(scene, "FreeTextHolder", playRect, "Free", new Vector2(-16f, -26f), new Vector2(120f, 40f), 30f, UiParts.Cream).GameObject;
         var badge = UiParts.Picture(scene, "FreePlayHolder", playRect, shopArt.DiscountBadge, new Vector2(62f, -26f), new Vector2(46f, 46f)).RectTransform;
         var count = UiParts.Label(scene, "NumberOfFreePlay", badge, null, new Vector2(0f, 1f), new Vector2(46f, 30f), 24f, Color.White);
-        controller.priceText = priceText;
-        controller.priceHolder = price.GameObject;
-        controller.freeTextHolder = free;
-        controller.freePlayHolder = badge.GameObject;
-        controller.numberOfFreePlay = count;
         var close = Close(scene, panel, settingsArt, StartCloseButtonName, new Vector2(360f, 220f));
         var menu = window.GameObject.AddComponent(new Menu { menuWindow = window.GameObject });
         window.GameObject.SetActive(false);

@@ -66,7 +66,7 @@ public static class MapSpecialEventScene
             coinsMadeInAdvance = 20,
         });
         var popupCanvas = Canvas.Create(scene, "EventPopupCanvas", 150);
-        var start = EventPopupsBuilder.BuildStart(scene, popupCanvas, art, shopArt, settingsArt, endArt, eventArt, economy.FreePlays);
+        var start = EventPopupsBuilder.BuildStart(scene, popupCanvas, art, shopArt, settingsArt, endArt, eventArt);
         var rewards = EventPopupsBuilder.BuildRewards(scene, popupCanvas, art, settingsArt, eventArt);
 
         var controller = scene.CreateObject("SpecialEventMenuController").AddComponent(new SpecialEventMenuController
@@ -113,7 +113,13 @@ public static class MapSpecialEventScene
             freePlayHolder = start.FreePlayHolder,
             priceHolder = start.PriceHolder,
         });
+        start.Panel.freePlayCurrencySo = economy.FreePlays;
         start.Panel.iapItemSOFreePlay = economy.FreePlays.IAPItemSoFreePlay;
+        start.Panel.priceText = start.Price;
+        start.Panel.priceHolder = start.PriceHolder;
+        start.Panel.freeTextHolder = start.FreeText;
+        start.Panel.freePlayHolder = start.FreePlayHolder;
+        start.Panel.numberOfFreePlay = start.FreePlays;
 
         for (var row = 1; row <= SpecialEventDataSO.Rows; row++)
         {
