@@ -29,6 +29,7 @@ public static class PyramidAnimations
     private static readonly int InstantCompletedId = Animator.StringToHash(SpecialEventMenuLevel.InstantCompletedTrigger);
 
     private static readonly Color Dim = new(1f, 1f, 1f, 0.45f);
+    private static readonly Color LockedTint = new(0.78f, 0.78f, 0.78f, 0.8f);
 
     public static AnimatorController Row()
     {
@@ -138,5 +139,8 @@ public static class PyramidAnimations
         rig.lockIcon.SetActive(!rig.unlocked && !rig.completed);
         rig.tick.SetActive(rig.completed);
         rig.button.Interactable = rig.unlocked && !rig.completed;
+
+        // A done level takes no taps but stays bright; a locked one is dimmed.
+        rig.button.DisabledColor = rig.completed ? Color.White : LockedTint;
     }
 }

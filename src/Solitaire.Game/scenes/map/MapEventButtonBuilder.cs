@@ -57,8 +57,8 @@ public static class MapEventButtonBuilder
         panel.PreserveAspect = false;
         UiParts.Label(scene, "PyramidChallengeTitle", panel.RectTransform, "Pyramid Challenge!", new Vector2(0f, 180f), new Vector2(560f, 60f), 46f, UiParts.Ink);
         UiParts.Picture(scene, "PyramidChallengeIcon", panel.RectTransform, eventArt.EventButton, new Vector2(0f, 70f), new Vector2(130f, 130f));
-        UiParts.Label(scene, "PyramidChallengeText", panel.RectTransform, "Meet the card challenges of 15 levels\nand win big rewards!", new Vector2(0f, -30f), new Vector2(560f, 80f), 28f, UiParts.Ink);
-        var popupTimer = UiParts.Label(scene, "PyramidChallengeTimerText", panel.RectTransform, null, new Vector2(0f, -82f), new Vector2(300f, 44f), 34f, Color.FromBytes(150, 50, 160));
+        UiParts.Label(scene, "PyramidChallengeText", panel.RectTransform, "Meet the card challenges of 15 levels\nand win big rewards!", new Vector2(0f, -22f), new Vector2(560f, 80f), 28f, UiParts.Ink);
+        var popupTimer = UiParts.Label(scene, "PyramidChallengeTimerText", panel.RectTransform, null, new Vector2(0f, -92f), new Vector2(300f, 44f), 34f, Color.FromBytes(150, 50, 160));
         var (play, _) = UiParts.TextButton(scene, PopupPlayButtonName, panel.RectTransform, art.Button, Color.FromBytes(70, 176, 60), "Let's go!", new Vector2(0f, -160f), new Vector2(260f, 84f), 38f);
         var close = UiParts.Picture(scene, PopupCloseButtonName, panel.RectTransform, settingsArt.CloseButton, new Vector2(290f, 205f), new Vector2(72f, 72f), takesTaps: true);
         var closeButton = close.GameObject.AddComponent(new Button { TargetGraphic = close });
