@@ -111,3 +111,35 @@ public sealed class EventMapTests
         table.Game.Until(() => table.Host.Scenes.Active.Name == GameScenes.MapSpecialEvent, 5);
     }
 }
+
+[Collection(LevelTableCollection.Name)]
+public sealed class EventMapWaitTests
+{
+    [Fact]
+    public void The_announcement_waits_for_an_open_offer_popup_to_close()
+    {
+        using var table = new EventMapTable(12);
+        table.Host.Scenes.LoadScene(table.Game.Progress.GetCurrentMap());
+
+        // The swap ends this frame; the map's first frame (its set-up) is the next one.
+        table.Headless.Frame();
+        var offer = table.Host.Scenes.Active.CreateObject("OfferPopup").AddComponent(new Solitaire.Game.Ui.Menu());
+        offer.Show();
+        table.Map.specialOffer2 = offer;
+        table.Headless.Frames(2);
+        Assert.True(table.Map.IsShown);
+        Assert.False(table.Map.pyramidChallengePopup.isShown);
+
+        offer.Hide();
+        Assert.True(table.Map.pyramidChallengePopup.isShown);
+    }
+
+    [Fact]
+    public void An_event_that_ends_while_the_pyramid_is_open_sends_the_player_back_to_the_map()
+    {
+        using var table = new EventMapTable(12, new DateTime(2025, 7, 5, 23, 59, 58, DateTimeKind.Utc));
+        table.LoadPyramid();
+        Assert.Equal("00:00:02", table.Pyramid.timerText.Content);
+        table.Game.Until(() => table.Host.Scenes.Active.Name == GameScenes.Map3, 8);
+    }
+}
