@@ -37,12 +37,14 @@ public static class GameBootstrap
             services.Set<IRemoteConfigService>(remote);
         }
 
+        TarvolinGamesTimeManager.UseDeviceClock(setup.DeviceClock);
         TarvolinGamesFirestorePlayerPrefs.Configure(host.Prefs, setup.Documents, setup.Authentication, setup.DeviceClock, host.MainThread, host.Log);
         services.Set(setup);
         ArtCatalogues.Register(services);
         var progress = new PlayerProgressSO();
         services.Set(progress);
         services.Set(boards ?? BoardCollectionLoader.LoadFolder(BoardCollectionLoader.ShippedFolder));
+        SpecialEvent.SpecialEventContent.Register(host, setup.EventFolder);
         var economy = new GameEconomy(host.Log);
         services.Set(economy);
         RegisterShop(host, economy, setup.CataloguePath ?? ShopCatalogueLoader.ShippedPath, setup.DeviceClock);

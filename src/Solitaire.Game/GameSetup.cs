@@ -15,6 +15,7 @@ namespace Solitaire.Game;
 /// moved aside, so the player can be told.
 /// <paramref name="CataloguePath"/> replaces the shop catalogue that ships with the game.
 /// <paramref name="TutorialsSeen"/> starts as a player who has seen every first-time hint.
+/// <paramref name="EventFolder"/> replaces the pyramid event's levels that ship with the game.
 /// </summary>
 public sealed record GameSetup(
     string DataFolder,
@@ -25,4 +26,5 @@ public sealed record GameSetup(
     IRemoteConfigService? RemoteConfig = null,
     string? UnreadableSaveMovedTo = null,
     string? CataloguePath = null,
-    bool TutorialsSeen = false);
+    bool TutorialsSeen = false,
+    string? EventFolder = null);

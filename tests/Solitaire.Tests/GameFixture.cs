@@ -3,6 +3,7 @@ using Solitaire.Engine.Prefs;
 using Solitaire.Engine.Timing;
 using Solitaire.Game;
 using Solitaire.Game.Economy;
+using Solitaire.Game.Offers;
 using Solitaire.Game.Services;
 using Solitaire.Tests.Economy;
 using Solitaire.Tests.Services;
@@ -48,6 +49,19 @@ internal sealed class GameFixture : IDisposable
     public IapControllerSO Shop => Host.Services.Get<IapControllerSO>();
 
     public PlayerProgressSO Progress => Host.Services.Get<PlayerProgressSO>();
+
+    /// <summary>Remote values that keep the weekly event out of today's window, for tests of other features of the map.</summary>
+    public static IReadOnlyDictionary<string, string> NoEventToday { get; } =
+        new Dictionary<string, string> { ["pyramid_event_start_day"] = "Sunday", ["pyramid_event_duration"] = "1.00:00:00" };
+
+    /// <summary>Saves every special offer as over, so their popups keep out of tests of other features of the map.</summary>
+    public void FinishOffers()
+    {
+        foreach (var offer in Host.Services.Get<SpecialOffers>().Offers)
+        {
+            TarvolinGamesFirestorePlayerPrefs.SetInt(IapSpecialOfferSO.Document, offer.IsActiveKey, (int)SpecialOfferState.Finished);
+        }
+    }
 
     /// <summary>Reads the saved game as the loading scene does, before anything else reads it.</summary>
     public void ReadSave() => TarvolinGamesFirestorePlayerPrefs.Initialize(false);

@@ -18,8 +18,11 @@ namespace Solitaire.Desktop.Tools;
 public static class BotCommand
 {
     public const string Usage =
-        "usage: bot --levels N [--data-dir DIR] [--seed S] [--json]\n" +
+        "usage: bot (--levels N | --event) [--now ISO-8601-UTC] [--remote-config FILE|URL] [--data-dir DIR] [--seed S] [--json]\n" +
         "  --levels N    how many levels to play, 1 or more\n" +
+        "  --event       open the pyramid event from the map and play it to the top (at most 10 tries a level)\n" +
+        "  --now T       the trusted clock starts at T, e.g. 2026-01-09T12:00:00Z (default 2026-01-05T12:00:00Z)\n" +
+        "  --remote-config S  remote values from a JSON file or an http(s) address\n" +
         "  --data-dir D  where the bot's saves go (default: a new empty folder under the temp folder)\n" +
         "  --seed S      seed of the general random source (default 0)\n" +
         "  --json        one JSON line per level and one for the summary\n" +
@@ -30,7 +33,7 @@ public static class BotCommand
     private const string Header = "level  result  moves  plus5    coins  seconds  free  spins  returned-to";
 
     // The bot's own calendar day: trusted time and first-open dates do not move with the machine's clock;
-    // from there the clock follows game time (BotGameClock).
+    // from there the clock follows game time (BotClock).
     private static readonly DateTime BotDay = new(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -45,7 +48,7 @@ public static class BotCommand
             return Report.BotPlayersCommand.Run(args, stdout, stderr);
         }
 
-        if (!TryParse(args, out var levels, out var dataDir, out var seed, out var json, out var error))
+        if (!BotEventOptions.TryTake(args, out var eventOptions, out var rest, out var error) || !TryParse(rest, eventOptions.Event, out var levels, out var dataDir, out var seed, out var json, out error))
         {
             stderr.WriteLine("bot: " + error);
             stderr.WriteLine(Usage);
@@ -92,12 +95,12 @@ public static class BotCommand
             }
         });
 
-        var clock = new ManualDeviceClock(BotDay);
-        using var services = LocalServices.Open(dataDir, null, clock, log);
+        var clock = new BotClock(eventOptions.Now ?? BotDay);
+        using var services = LocalServices.Open(dataDir, eventOptions.RemoteConfig, clock, log);
         using var headless = new HeadlessHost(prefs: services.Preferences, seed: seed, log: log);
         var host = headless.Host;
+        clock.Follow(host.Clock);
         GameBootstrap.Start(host, new GameSetup(dataDir, clock, services.Analytics, services.Documents, services.Authentication, services.RemoteConfig));
-        BotGameClock.Install(host, clock);
         host.Scenes.LoadScene(GameScenes.Boot);
 
         try
@@ -105,6 +108,17 @@ public static class BotCommand
             if (!json)
             {
                 stdout.WriteLine("data folder: " + dataDir);
+            }
+
+            if (eventOptions.Event)
+            {
+                var code = new BotEventPlayer(headless, new BotPlayer(headless)).Run(stdout, stderr, () => playing = true);
+                for (var i = 0; i < errors.Count; i++)
+                {
+                    stderr.WriteLine("bot: error in the log: " + errors[i]);
+                }
+
+                return errors.Count == 0 ? code : Failed;
             }
 
             return Play(headless, levels, json, errors, () => playing = true, stdout, stderr);
@@ -198,7 +212,7 @@ public static class BotCommand
         headless.Frame();
     }
 
-    private static bool TryParse(IReadOnlyList<string> args, out int levels, out string? dataDir, out int seed, out bool json, out string error)
+    private static bool TryParse(List<string> args, bool eventMode, out int levels, out string? dataDir, out int seed, out bool json, out string error)
     {
         levels = 0;
         dataDir = null;
@@ -252,9 +266,9 @@ public static class BotCommand
             }
         }
 
-        if (levels == 0)
+        if (levels == 0 && !eventMode)
         {
-            error = "--levels is required";
+            error = "--levels or --event is required";
             return false;
         }
 

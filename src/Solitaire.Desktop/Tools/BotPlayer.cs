@@ -58,6 +58,9 @@ public sealed class BotPlayer
     /// <summary>Set when the map's play button was ready but the player had neither the coins nor a free play for it.</summary>
     public string? OutOfCoins { get; private set; }
 
+    /// <summary>Tried before the bot's own choice of move: true when it made one.</summary>
+    public Func<SolitaireLevelController, bool>? PreferredMove { get; set; }
+
     private GameHost Host => headless.Host;
 
     /// <summary>Steps until a new level scene has dealt its cards and takes taps.</summary>
@@ -152,6 +155,11 @@ public sealed class BotPlayer
     /// <summary>One move if one can be made now; otherwise one frame passes.</summary>
     private bool Move(SolitaireLevelController level)
     {
+        if (PreferredMove?.Invoke(level) == true)
+        {
+            return true;
+        }
+
         if (BestCard(level) is { } card)
         {
             headless.TapWorld(card.Transform.Position);

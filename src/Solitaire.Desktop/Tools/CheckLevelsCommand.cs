@@ -23,20 +23,22 @@ public static class CheckLevelsCommand
     private const string Header = "level  counter  board  deck  frozen  winnable  turns  winnable-frozen  turns-frozen  spare      nodes      ms";
 
     public const string Usage =
-        "usage: check-levels [--counters K] [--json]\n" +
+        "usage: check-levels [--event] [--counters K] [--json]\n" +
+        "  --event       the pyramid event's levels, each searched for a win with its challenge met\n" +
         "  --counters K  deal start counters 1 to K of every level, K 1 or more (default 3)\n" +
         "  --json        one JSON line per deal instead of the table and the flagged deals";
 
     /// <param name="boardsFolder">The level list's folder; the shipped one when null.</param>
     /// <param name="remoteDefaultsPath">The remote-configuration defaults; the shipped file when null.</param>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string? boardsFolder = null, string? remoteDefaultsPath = null)
+    /// <param name="eventFolder">The pyramid event's folder; the shipped one when null.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, string? boardsFolder = null, string? remoteDefaultsPath = null, string? eventFolder = null)
     {
         if (ToolHelp.Printed(args, Usage, stdout))
         {
             return 0;
         }
 
-        if (!TryParse(args, out var counters, out var json, out var error))
+        if (!TryParse(args, out var counters, out var json, out var eventLevels, out var error))
         {
             stderr.WriteLine("check-levels: " + error);
             stderr.WriteLine(Usage);
@@ -48,6 +50,11 @@ public static class CheckLevelsCommand
         {
             stderr.WriteLine("check-levels: " + error);
             return BadInput;
+        }
+
+        if (eventLevels)
+        {
+            return CheckEventLevelsCommand.Run(counters, json, generateAnew, eventFolder, stdout, stderr);
         }
 
         var folder = boardsFolder ?? BoardCollectionLoader.ShippedFolder;
@@ -172,10 +179,11 @@ public static class CheckLevelsCommand
         return true;
     }
 
-    private static bool TryParse(IReadOnlyList<string> args, out int counters, out bool json, out string error)
+    private static bool TryParse(IReadOnlyList<string> args, out int counters, out bool json, out bool eventLevels, out string error)
     {
         counters = DefaultCounters;
         json = false;
+        eventLevels = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -196,6 +204,9 @@ public static class CheckLevelsCommand
                     break;
                 case "--json":
                     json = true;
+                    break;
+                case "--event":
+                    eventLevels = true;
                     break;
                 default:
                     error = (args[i].StartsWith('-') ? "unknown option " : "unexpected argument ") + args[i];

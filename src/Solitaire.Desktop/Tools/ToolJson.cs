@@ -7,4 +7,5 @@ namespace Solitaire.Desktop.Tools;
 [JsonSerializable(typeof(BotLevelJson))]
 [JsonSerializable(typeof(BotSummaryJson))]
 [JsonSerializable(typeof(CheckLevelsCommand.JsonRow))]
+[JsonSerializable(typeof(CheckEventLevelsCommand.EventJsonRow))]
 internal sealed partial class ToolJson : JsonSerializerContext;

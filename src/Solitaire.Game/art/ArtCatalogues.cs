@@ -23,5 +23,6 @@ public static class ArtCatalogues
         services.Set(new WheelArt());
         services.Set(new OfferArt());
         services.Set(new BuildProgressArt());
+        services.Set(new EventArt());
     }
 }

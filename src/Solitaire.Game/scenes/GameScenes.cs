@@ -39,5 +39,6 @@ public static class GameScenes
         }
 
         host.Scenes.Register(BuildProgress, BuildProgressScene.Build, list => BuildProgressScene.FirstSprites(host, list));
+        host.Scenes.Register(MapSpecialEvent, MapSpecialEventScene.Build);
     }
 }

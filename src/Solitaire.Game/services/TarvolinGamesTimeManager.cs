@@ -61,6 +61,9 @@ public sealed class TarvolinGamesTimeManager : Component
     /// <summary>Set once any source has delivered a time.</summary>
     public static bool TimeFetched => timeFetched;
 
+    /// <summary>The clock a run falls back on until a time is fetched: the run's own device clock, not one a previous run left.</summary>
+    public static void UseDeviceClock(IDeviceClock clock) => deviceClock = clock;
+
     /// <summary>Copies the source settings the executable was given.</summary>
     public void Apply(TimeSourceSettings settings)
     {

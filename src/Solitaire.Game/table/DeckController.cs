@@ -52,6 +52,7 @@ public sealed partial class DeckController : Component
     public ComboBarController? comboBarController;
     public WildCardController? wildCardController;
     public TutorialController? tutorialController;
+    public Solitaire.Game.SpecialEvent.SpecialEventGameplayController? specialEventGameplayController;
 
     private Action? enableCollider;
     private Camera? mainCamera;
@@ -133,6 +134,11 @@ public sealed partial class DeckController : Component
         if (comboBarController is not null)
         {
             move.Add(new CancelComboBarCommand(comboBarController));
+        }
+
+        if (specialEventGameplayController is not null)
+        {
+            move.Add(new ResetChallengeCommand(specialEventGameplayController));
         }
 
         undoCommandsController.ExecuteCommand(new GroupOfCommands(move, 0));

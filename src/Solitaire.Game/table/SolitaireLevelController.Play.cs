@@ -3,6 +3,7 @@ using Commands;
 using DesignPatterns.Command;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Boosters;
+using Solitaire.Game.SpecialEvent;
 
 namespace Solitaire.Game.Table;
 
@@ -40,6 +41,11 @@ public sealed partial class SolitaireLevelController
             if (comboBarController is not null)
             {
                 commands.Add(new FillComboBarCommand(comboBarController, card.cardData.GetCardColor()));
+            }
+
+            if (isSpecialEventLevel && specialEventGameplayController is not null)
+            {
+                ChallengeMoves.AddForPlay(commands, specialEventGameplayController, card.cardData);
             }
         }
 
@@ -187,6 +193,25 @@ public sealed partial class SolitaireLevelController
         return false;
     }
 
+    /// <summary>Whether a playable board card also meets the challenge's next step.</summary>
+    public bool AreThereCardsThatCouldBeSolvedForChallenge()
+    {
+        if (specialEventGameplayController is not { } judge)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < cardsOnBoard.Count; i++)
+        {
+            if (IsPlayableNow(cardsOnBoard[i]) && judge.CheckIfSolvesOneStep(cardsOnBoard[i].cardData))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>A deck turn while cards could have been played: they shake, and the first time a hint says why.</summary>
     public void ShakeMissedCards()
     {
@@ -262,6 +287,11 @@ public sealed partial class SolitaireLevelController
         if (!AreThereCardsThatCouldBeSolved())
         {
             comboBarController?.CheckIfWildCardShouldShake();
+        }
+
+        if (isSpecialEventLevel && !AreThereCardsThatCouldBeSolvedForChallenge())
+        {
+            specialEventGameplayController?.CheckIfWildCardShouldShake();
         }
     }
 

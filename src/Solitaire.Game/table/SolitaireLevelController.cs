@@ -31,6 +31,9 @@ public sealed partial class SolitaireLevelController : Component
     public const string LevelsAndFrozenCardsKey = "levels_and_frozen_cards";
     public const uint DefaultInitSeed = 153997;
 
+    /// <summary>An event level is numbered this plus its place in the pyramid while it is played.</summary>
+    public const int EventLevelBase = 90000;
+
     /// <summary>Screens this square or squarer (long side over short side) move the two buttons in.</summary>
     private const float SquarishAspect = 1.5f;
 
@@ -68,6 +71,10 @@ public sealed partial class SolitaireLevelController : Component
     public Solitaire.Game.Map.BackgroundContoller? backgroundContoller;
     [MayStayEmpty("Set only while an event level is played.")]
     public SpecialEventLevelDataSO? specialEventLevelDataSO;
+    public SpecialEventGameplayController? specialEventGameplayController;
+
+    /// <summary>The event level chosen on the event map; the level plays it when it holds one.</summary>
+    public SelectedSpecialEventLevelDataSO? selectedSpecialEventLevelDataSO;
     public int levelPrice;
     public int levelStartCounter;
     public int timeSpentInThisLevel;
@@ -112,13 +119,31 @@ public sealed partial class SolitaireLevelController : Component
         var level = playerProgressSO.currentLevel;
         levelStartCounter = TarvolinGamesFirestorePlayerPrefs.GetInt(StartCounterKey(level), 0) + 1;
 
-        isSpecialEventLevel = false;
-        backgroundContoller?.LoadGameplayBackground();
-        var boards = boardDatas.bardDatas;
-        boardData = boards[BoardIndexForLevel(level, boards.Count, initSeed)];
-        if (level > boards.Count)
+        if (selectedSpecialEventLevelDataSO?.selectedSpecialEventLevelDataSO is { } eventLevel)
         {
-            boardData.id = level;
+            // Every report of this level carries the event number; the saved level stays as it was.
+            isSpecialEventLevel = true;
+            playerProgressSO.currentLevel = EventLevelBase + eventLevel.GetLevelNumber();
+            specialEventLevelDataSO = eventLevel;
+            if (specialEventGameplayController is not null)
+            {
+                specialEventGameplayController.SetupSpecialEvent(eventLevel);
+                specialEventLevelEnd = specialEventGameplayController;
+            }
+
+            boardData = eventLevel.boardData;
+            backgroundContoller?.LoadSpecialEventBackground();
+        }
+        else
+        {
+            isSpecialEventLevel = false;
+            backgroundContoller?.LoadGameplayBackground();
+            var boards = boardDatas.bardDatas;
+            boardData = boards[BoardIndexForLevel(level, boards.Count, initSeed)];
+            if (level > boards.Count)
+            {
+                boardData.id = level;
+            }
         }
 
         cloudsAnimator?.SetTrigger(CloudCurtain.OpenTrigger);

@@ -30,18 +30,15 @@ internal sealed class MapTable : IDisposable
         Game = new GameFixture(Prefs);
         Game.ReadSave();
         TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, PlayerProgressSO.CurrentLevelKey, level);
-        // The offers are over unless a test says otherwise, so their popups keep out of the map's own tests.
-        foreach (var offer in Host.Services.Get<Solitaire.Game.Offers.SpecialOffers>().Offers)
-        {
-            TarvolinGamesFirestorePlayerPrefs.SetInt(IapSpecialOfferSO.Document, offer.IsActiveKey, (int)SpecialOfferState.Finished);
-        }
+        // The offers and the weekly event have their own tests; here they keep out of the map's.
+        Game.FinishOffers();
 
         foreach (var (key, value) in saved)
         {
             TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, key, value);
         }
 
-        Game.CompleteLoading();
+        Game.CompleteLoading(GameFixture.NoEventToday);
         if (ads)
         {
             var network = (LocalAdNetwork)Host.Services.Get<IAdNetwork>();

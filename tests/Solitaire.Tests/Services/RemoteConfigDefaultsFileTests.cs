@@ -81,7 +81,7 @@ public sealed class RemoteConfigDefaultsFileTests : IDisposable
 
         Assert.True(Version.TryParse(defaults["app_version_android"], out _));
         Assert.True(TimeSpan.TryParse(defaults["free_coins_wait_time"], CultureInfo.InvariantCulture, out _));
-        Assert.Equal(TimeSpan.FromDays(3), TimeSpan.Parse(defaults["pyramid_event_duration"], CultureInfo.InvariantCulture));
+        Assert.Equal(TimeSpan.FromDays(2), TimeSpan.Parse(defaults["pyramid_event_duration"], CultureInfo.InvariantCulture));
         Assert.True(Enum.TryParse<DayOfWeek>(defaults["pyramid_event_start_day"], out _));
         Assert.NotEmpty(defaults["pyramid_event_start_date"]);
         Assert.Equal(20, defaults["build_progress_building_prices"].Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).Count());

@@ -58,6 +58,7 @@ public static class LevelScene
         var shopArt = host.Services.Get<ShopArt>();
         var boosterArt = host.Services.Get<BoosterArt>();
         ComboBarBuilder.PaintRewards(boards, boosterArt);
+        ComboBarBuilder.PaintRewards(Solitaire.Game.SpecialEvent.SpecialEventContent.Boards(host.Services.Get<Solitaire.Game.SpecialEvent.SpecialEventDataSO>()), boosterArt);
 
         ProjectAudioManagerFactory.AddTo(scene);
         var clouds = CloudCurtain.Create(scene);
@@ -159,6 +160,16 @@ public static class LevelScene
         });
 
         undoButton.GameObject.RequireComponent<Button>().OnClick.AddListener(level.ButtonClickAudio);
+        var challenge = ChallengeHeaderBuilder.Build(scene, canvas.RectTransform, art, host.Services.Get<LevelEndArt>(), host.Services.Get<EventArt>());
+        var judge = scene.CreateObject("SpecialEventGameplayController").AddComponent(new Solitaire.Game.SpecialEvent.SpecialEventGameplayController
+        {
+            challengeHeader = challenge.Header,
+            specialEventStartPopupController = challenge.Panel,
+            wildCardController = wildCards,
+        });
+        level.specialEventGameplayController = judge;
+        level.selectedSpecialEventLevelDataSO = host.Services.Get<Solitaire.Game.SpecialEvent.SelectedSpecialEventLevelDataSO>();
+        deckController.specialEventGameplayController = judge;
         var plus5 = Plus5OfferBuilder.Build(scene, canvas.RectTransform, level, art, levelArt, menus);
         level.plus5Controller = plus5.Controller;
         level.endGameButton = plus5.EndGameButton;

@@ -192,6 +192,13 @@ public static class MapScene
         play.Button.OnClick.AddListener(map.LoadLevelScene);
         offers.FreeReward?.mapController = map;
         MapBuildButtonBuilder.Build(scene, canvas).Button.OnClick.AddListener(() => map.LoadNextMap(GameScenes.BuildProgress));
+        var pyramidEvent = MapEventButtonBuilder.Build(scene, canvas, clouds.cloudsAnimator!, progress);
+
+        // The event's announcement waits for an offer popup that opened with the map.
+        pyramidEvent.specialOffer1 = offers.PopupAt(0);
+        pyramidEvent.specialOffer2 = offers.PopupAt(1);
+        pyramidEvent.specialOffer3 = offers.PopupAt(2);
+        pyramidEvent.specialOffer4 = offers.PopupAt(3);
 
         map.mapMovement = camera.AddComponent(new MapMovement
         {

@@ -119,6 +119,7 @@ public static class FirstSprites
         list.Add(art.Button, new Vector2(300f, 118f));
         list.Add(host.Services.Get<SettingsArt>().GearButton, new Vector2(88f, 88f));
         MapBuildButtonBuilder.FirstSprites(host, list);
+        MapEventButtonBuilder.FirstSprites(host, list);
         TopBar(list, art, shopArt);
         FreeCoinsBuilder.FirstSprites(host, list);
         Clouds(host, list);

@@ -11,5 +11,8 @@ public sealed class LevelNumberText : Component
     public PlayerProgressSO playerProgressSO = null!;
     public Text text = null!;
 
-    protected override void Start() => text.Content = "Level " + playerProgressSO.currentLevel.ToString(CultureInfo.InvariantCulture);
+    // An event level carries 90000 + its place in the pyramid; the player knows it by that place.
+    protected override void Start() => text.Content = playerProgressSO.currentLevel > Table.SolitaireLevelController.EventLevelBase
+        ? "Pyramid " + (playerProgressSO.currentLevel - Table.SolitaireLevelController.EventLevelBase).ToString(CultureInfo.InvariantCulture)
+        : "Level " + playerProgressSO.currentLevel.ToString(CultureInfo.InvariantCulture);
 }

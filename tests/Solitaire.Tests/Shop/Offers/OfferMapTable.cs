@@ -30,7 +30,14 @@ internal sealed class OfferMapTable : IDisposable
             TarvolinGamesFirestorePlayerPrefs.SetInt(IapSpecialOfferSO.Document, key, value);
         }
 
-        Game.CompleteLoading(remote);
+        // The weekly event has its own tests; its announcement keeps out of the offers'.
+        var values = new Dictionary<string, string>(GameFixture.NoEventToday);
+        foreach (var (key, value) in remote ?? new Dictionary<string, string>())
+        {
+            values[key] = value;
+        }
+
+        Game.CompleteLoading(values);
         Game.Progress.Initialize();
         Host.Scenes.LoadScene(Game.Progress.GetCurrentMap());
         Headless.Frames(2);
