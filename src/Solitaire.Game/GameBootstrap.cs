@@ -55,6 +55,7 @@ public static class GameBootstrap
     {
         TarvolinGamesAudioManager.ResetInstance();
         TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
+        ComfortSettings.ClearListeners();
     }
 
     // Stars have no balance anywhere in the game yet.

@@ -64,6 +64,10 @@ public sealed partial class Card : Component
     public Sprite diamondImage = null!;
     public Sprite heartImage = null!;
     public Sprite spadeImage = null!;
+
+    /// <summary>The green club and blue diamond of the four-colour deck; hearts and spades keep their ink.</summary>
+    public Sprite clubImageFourColour = null!;
+    public Sprite diamondImageFourColour = null!;
     public FirebaseEventService? firebaseEventService;
 
     private EventSystem? eventSystem;
