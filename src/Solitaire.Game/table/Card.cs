@@ -5,6 +5,7 @@ using Solitaire.Engine.UI;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Services;
 using P = Solitaire.Game.Table.CardAnimatorParameters;
+using Solitaire.Game.Ui;
 
 namespace Solitaire.Game.Table;
 
@@ -241,6 +242,9 @@ public sealed partial class Card : Component
     protected override void Start()
     {
         eventSystem = Host.EventSystem;
+        var speed = MotionPace.Current.CardAnimationSpeed;
+        animator.Speed = speed;
+        frozenCardAnimator.Speed = speed;
         var design = TarvolinGamesFirebaseRemoteConfig.GetValue(CardBackgroundKey).IntValue;
         frontImage.Sprite = design == SecondCardBackground ? front_B : front_A;
     }
