@@ -38,9 +38,8 @@ public sealed class EventSystem
     public GameObject? Hovered => navigation.Hovered;
 
     /// <summary>
-    /// Whether the arrow keys move the focus while nothing is focused yet. A scene whose arrows
-    /// mean something else there (moving over the cards of a table) turns it off; Tab still
-    /// focuses, and once something is focused the arrows move on from it.
+    /// Whether the arrow keys move the focus. A scene whose arrows mean something else (moving
+    /// over the cards of a table) turns it off while that holds; Tab still moves the focus.
     /// </summary>
     public bool ArrowsMoveFocus { get; set; } = true;
 

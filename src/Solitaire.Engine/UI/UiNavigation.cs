@@ -56,7 +56,7 @@ internal sealed class UiNavigation
         {
             Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
         }
-        else if (arrowsMove || Focused is not null)
+        else if (arrowsMove)
         {
             if (input.GetKeyDown(Key.Right))
             {

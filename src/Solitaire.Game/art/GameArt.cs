@@ -26,6 +26,7 @@ public sealed class GameArt
         Back = Add(Card("card_back", CardBackPainter.Paint, CardBackPainter.OpaqueArea));
         Wild = Add(Card("card_wild", WildCardPainter.Paint));
         Ice = Add(Card("card_ice", IceOverlayPainter.Paint));
+        FocusRing = Add(new Sprite("card_focus_ring", FocusRingPainter.PixelWidth, FocusRingPainter.PixelHeight, FocusRingPainter.Paint, CardMetrics.PixelsPerUnit));
         CardShadow = Add(new Sprite("card_shadow", CardShadowPainter.PixelWidth, CardShadowPainter.PixelHeight, CardShadowPainter.Paint, CardMetrics.PixelsPerUnit));
         for (var i = 0; i < SuitIndex.Count; i++)
         {
@@ -60,6 +61,9 @@ public sealed class GameArt
 
     /// <summary>Translucent ice, drawn over a card of the same size.</summary>
     public Sprite Ice { get; }
+
+    /// <summary>The frame round the card the keyboard (or the pointer) is on.</summary>
+    public Sprite FocusRing { get; }
 
     /// <summary>Soft shadow under a card, centred on it and a little larger.</summary>
     public Sprite CardShadow { get; }

@@ -72,7 +72,7 @@ public static class SettingsBuilder
         var window = UiParts.Stretch(scene, "SettingsWindow", root);
         var backdrop = UiParts.Stretch(scene, "SettingsBackdrop", window);
         backdrop.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.55f) });
-        backdrop.GameObject.AddComponent(new Button()).OnClick.AddListener(() => menus.HideMenu(menu));
+        backdrop.GameObject.AddComponent(new Button { Navigable = false }).OnClick.AddListener(() => menus.HideMenu(menu));
         menu.menuWindow = window.GameObject;
 
         var panel = UiParts.Rect(scene, "SettingsPanel", window, Vector2.Zero, PanelSize);

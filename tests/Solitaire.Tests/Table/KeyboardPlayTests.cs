@@ -1,0 +1,118 @@
+using Solitaire.Engine.Input;
+using Solitaire.Game.Scenes;
+using Solitaire.Game.Table;
+using Solitaire.Game.Ui;
+using Solitaire.Tests.Scenes;
+
+namespace Solitaire.Tests.Table;
+
+[Collection(LevelTableCollection.Name)]
+public sealed class KeyboardPlayTests : IDisposable
+{
+    // Reward cards would change the deck the line was worked out for.
+    private readonly LevelTable table = new(comboRewards: false);
+
+    private LevelKeyboard Keyboard => table.Headless.Require("Keyboard").RequireComponent<LevelKeyboard>();
+
+    [Fact]
+    public void A_level_is_won_by_the_arrows_enter_and_space_alone()
+    {
+        table.DealAndSettle();
+        var line = new TableSolver(table).Clear();
+        Assert.NotNull(line);
+
+        foreach (var move in line)
+        {
+            if (move is null)
+            {
+                table.Until(() => table.Deck.deckCollider.IsActiveAndEnabled, 5);
+                table.Headless.PressKey(Key.Space);
+                table.Headless.Advance(0.9);
+                continue;
+            }
+
+            // Right walks every choosable card in turn, so the card is reached within one round.
+            var round = Keyboard.ChoosableCards().Count;
+            for (var i = 0; i <= round && !ReferenceEquals(Keyboard.FocusedCard, move); i++)
+            {
+                table.Headless.PressKey(Key.Right);
+            }
+
+            Assert.Same(move, Keyboard.FocusedCard);
+            table.Headless.PressKey(Key.Enter);
+            table.Headless.Advance(1.1);
+        }
+
+        Assert.True(table.Level.AreAllCardsSolved());
+        Assert.True(table.Host.Log.Contains("Won!"));
+        Assert.Equal(line.Count, table.Undo.oldCommands.Count);
+    }
+
+    [Fact]
+    public void The_arrows_walk_the_face_up_cards_left_to_right_and_wrap_and_up_and_down_go_to_the_nearest_that_way()
+    {
+        table.DealAndSettle();
+        var cards = Keyboard.ChoosableCards().ToList();
+        Assert.True(cards.Count >= 2);
+        Assert.All(cards, c => Assert.False(c.isBackShown || c.isFrozen || c.isSolved));
+        Assert.Equal(cards.OrderBy(c => c.Transform.Position.X).ToList(), cards);
+        Assert.Equal(table.Board.Count(c => !c.isBackShown && !c.isFrozen), cards.Count);
+
+        table.Headless.PressKey(Key.Left);
+        Assert.Same(cards[^1], Keyboard.FocusedCard);
+        table.Headless.PressKey(Key.Right);
+        Assert.Same(cards[0], Keyboard.FocusedCard);
+        table.Headless.PressKey(Key.Right);
+        Assert.Same(cards[1], Keyboard.FocusedCard);
+
+        // Its frame lies on it, drawn over the cards.
+        var frame = table.Headless.Require("CardFocusFrame");
+        Assert.True(frame.ActiveSelf);
+        Assert.Equal(cards[1].visual.Position.X, frame.Transform.Position.X, 3);
+
+        // Up from a card goes higher, or stays where nothing is higher.
+        var from = Keyboard.FocusedCard!;
+        table.Headless.PressKey(Key.Up);
+        Assert.True(Keyboard.FocusedCard!.Transform.Position.Y >= from.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void Tab_takes_the_keys_to_the_buttons_where_enter_presses_them_and_an_arrow_brings_them_back()
+    {
+        table.DealAndSettle();
+        table.Headless.PressKey(Key.Right);
+        var card = Keyboard.FocusedCard;
+        Assert.NotNull(card);
+
+        // Tab to the settings button (the last in reading order is bottom right, the first top left).
+        var events = table.Host.EventSystem;
+        for (var i = 0; i < 12 && events.Focused?.Name != SettingsBuilder.ButtonName; i++)
+        {
+            table.Headless.PressKey(Key.Tab);
+        }
+
+        Assert.Equal(SettingsBuilder.ButtonName, events.Focused?.Name);
+        Assert.False(table.Headless.Require("CardFocusFrame").ActiveSelf);
+        var top = table.Top;
+        table.Headless.PressKey(Key.Enter);
+        var settings = table.Headless.Require(SettingsBuilder.MenuName).RequireComponent<Menu>();
+        Assert.True(settings.isShown);
+        Assert.Same(top, table.Top); // the card did not go
+
+        // In the screen the arrows move over its switches; Escape closes it.
+        table.Headless.PressKey(Key.Tab);
+        Assert.Equal(SettingsBuilder.CloseButtonName, events.Focused?.Name);
+        table.Headless.PressKey(Key.Down);
+        Assert.Equal(SettingsBuilder.SoundSwitchName, events.Focused?.Name);
+        table.Headless.PressKey(Key.Down);
+        Assert.Equal(SettingsBuilder.FastPlaySwitchName, events.Focused?.Name);
+        table.Headless.PressKey(Key.Escape);
+        Assert.False(settings.isShown);
+
+        table.Headless.PressKey(Key.Right);
+        Assert.Null(events.Focused);
+        Assert.NotNull(Keyboard.FocusedCard);
+    }
+
+    public void Dispose() => table.Dispose();
+}
