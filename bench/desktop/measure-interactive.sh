@@ -55,7 +55,8 @@ play_from_map() {
   pid=$!
   for _ in $(seq 4000); do
     if [ "$clicked" = nan ] && grep -qs "Map ready for play" "$data/logs/game.log"; then
-      sleep 0.3
+      # The map says it is ready as its clouds begin to open; they take taps until they have.
+      sleep 1.5
       xdotool mousemove 640 634 click 1
       clicked=$(now)
     fi

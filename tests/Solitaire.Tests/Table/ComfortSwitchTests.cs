@@ -116,6 +116,7 @@ public sealed class ComfortSwitchTests(ITestOutputHelper output)
     private static (double Seconds, double CoverSeconds, double FadeInSeconds, string Cards, int CoinsAfter, string Events) PlayFromMap(int reduceMotion)
     {
         using var table = new MapTable(3, (PlayerMovement.LastPlayerPositionKey, 2), (ComfortSettings.ReduceMotionKey, reduceMotion));
+        TutorialController.MarkAllShown();
         table.UntilPlayable();
         var start = table.Host.Clock.UnscaledTime;
         table.Headless.ClickButton(MapScene.PlayButtonName);
@@ -138,6 +139,10 @@ public sealed class ComfortSwitchTests(ITestOutputHelper output)
             12);
         var seconds = table.Host.Clock.UnscaledTime - start;
         table.Until(() => clouds.IsInState(CloudCurtain.OpenedState), 3);
+
+        // The faded cover has moved aside: a tap reaches the table's buttons (ClickButton checks nothing covers it).
+        table.Headless.ClickButton(SettingsBuilder.ButtonName);
+        Assert.True(table.Headless.Require(SettingsBuilder.MenuName).RequireComponent<Menu>().isShown);
         uncovered ??= table.Host.Clock.UnscaledTime;
         var cards = string.Join(' ', level.cardsOnBoard.Select(c => c.cardData.cardNumber + ":" + c.cardData.cardType))
             + " | " + string.Join(' ', deck.cardsInDeck.Select(c => c.cardData.cardNumber + ":" + c.cardData.cardType));
