@@ -114,5 +114,29 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.NotNull(Keyboard.FocusedCard);
     }
 
+    [Fact]
+    public void A_choosable_card_under_the_pointer_is_framed_and_asks_for_a_hand_and_a_covered_one_does_not()
+    {
+        table.DealAndSettle();
+        var camera = table.Host.Rendering.MainCamera!;
+        var snapshot = table.Host.Input.Snapshot;
+        snapshot.IsOverWindow = true;
+        var open = Keyboard.ChoosableCards()[0];
+        snapshot.Position = camera.WorldToScreen(open.Transform.Position);
+        table.Headless.Frames(2);
+        Assert.Same(open, Keyboard.HoveredCard);
+        Assert.Equal(PointerShape.Hand, snapshot.Shape);
+        Assert.True(table.Headless.Require("CardHoverFrame").ActiveSelf);
+
+        // A face-down card, seen where no open card lies over it.
+        var covered = table.Board.First(c => c.isBackShown && c.dependentCards.Count > 0);
+        var point = camera.WorldToScreen(covered.Transform.Position + new System.Numerics.Vector3(0f, 0.8f, 0f));
+        snapshot.Position = point;
+        table.Headless.Frames(2);
+        Assert.Null(Keyboard.HoveredCard);
+        Assert.Equal(PointerShape.Arrow, snapshot.Shape);
+        Assert.False(table.Headless.Require("CardHoverFrame").ActiveSelf);
+    }
+
     public void Dispose() => table.Dispose();
 }
