@@ -54,6 +54,7 @@ public sealed class RaylibBackend : IHostBackend
     private bool drawnDirect;
     private WindowPlacement windowed;
     private PointerShape shownShape;
+    private bool altLastPoll;
     private static FontBake? earlyFont;
     private static readonly Lock EnvironmentLock = new();
     private static bool environmentSet;
@@ -282,8 +283,13 @@ public sealed class RaylibBackend : IHostBackend
             }
         }
 
-        // F11 and Alt+Enter belong to the window; that Enter presses nothing in the game.
-        var altHeld = snapshot.Held.Contains(Key.LeftAlt) || snapshot.Held.Contains(Key.RightAlt);
+        // F11 and Alt+Enter belong to the window; that Enter presses nothing in the game. A quick
+        // Alt+Enter can be over before a frame reads the keys, its Alt read one frame and its Enter
+        // the next: an Alt down in this frame or the last one counts.
+        var altNow = snapshot.Held.Contains(Key.LeftAlt) || snapshot.Held.Contains(Key.RightAlt)
+            || snapshot.Pressed.Contains(Key.LeftAlt) || snapshot.Pressed.Contains(Key.RightAlt);
+        var altHeld = altNow || altLastPoll;
+        altLastPoll = altNow;
         if (snapshot.Pressed.Contains(Key.F11) || (altHeld && snapshot.Pressed.Contains(Key.Enter)))
         {
             snapshot.Pressed.Remove(Key.F11);
