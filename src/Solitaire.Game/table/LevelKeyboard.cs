@@ -17,7 +17,7 @@ namespace Solitaire.Game.Table;
 /// Enter plays the framed card. Tab moves a focus over the buttons instead, whose Enter and Space
 /// then press the button; an arrow brings the focus back to the cards. While a popup, a purchase question or an ad is open the table under it takes no
 /// keys, nor while a first-time hint covers it. A choosable card under the pointer gets a paler
-/// frame and the hand pointer.
+/// frame and the hand pointer; the deck, when it takes taps, the hand pointer.
 /// </summary>
 public sealed class LevelKeyboard : Component
 {
@@ -269,10 +269,16 @@ public sealed class LevelKeyboard : Component
         if (input.Snapshot.IsOverWindow && mainCamera is not null && Host.EventSystem.Hovered is null)
         {
             var world = mainCamera.ScreenToWorld(input.PointerPosition);
-            var hit = Host.Physics2D.Raycast(new Vector2(world.X, world.Y)).Collider;
+            var point = new Vector2(world.X, world.Y);
+            var hit = Host.Physics2D.Raycast(point).Collider;
             if (hit?.GameObject.GetComponent<Card>() is { } card && IsChoosable(card))
             {
                 over = card;
+                input.Snapshot.Shape = PointerShape.Hand;
+            }
+            else if (deckController.deckCollider is { IsActiveAndEnabled: true } deck && deck.OverlapPoint(point))
+            {
+                // The deck is pressed too, though it has no frame of its own.
                 input.Snapshot.Shape = PointerShape.Hand;
             }
         }

@@ -136,6 +136,11 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Null(Keyboard.HoveredCard);
         Assert.Equal(PointerShape.Arrow, snapshot.Shape);
         Assert.False(table.Headless.Require("CardHoverFrame").ActiveSelf);
+
+        // The deck takes taps, so it gets the hand too.
+        snapshot.Position = camera.WorldToScreen(table.Deck.Transform.Position);
+        table.Headless.Frames(2);
+        Assert.Equal(PointerShape.Hand, snapshot.Shape);
     }
 
     public void Dispose() => table.Dispose();
