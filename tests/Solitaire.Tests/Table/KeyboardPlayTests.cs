@@ -15,7 +15,7 @@ public sealed class KeyboardPlayTests : IDisposable
     private LevelKeyboard Keyboard => table.Headless.Require("Keyboard").RequireComponent<LevelKeyboard>();
 
     [Fact]
-    public void A_level_is_won_by_the_arrows_enter_and_space_alone()
+    public void A_level_is_won_by_the_arrows_enter_and_space_alone_and_tab_and_enter_lead_on_to_the_next()
     {
         table.DealAndSettle();
         var line = new TableSolver(table).Clear();
@@ -46,6 +46,27 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.True(table.Level.AreAllCardsSolved());
         Assert.True(table.Host.Log.Contains("Won!"));
         Assert.Equal(line.Count, table.Undo.oldCommands.Count);
+
+        // The win screen's Continue, then the map's Play, by Tab and Enter.
+        TabTo(LevelEndScreenBuilder.ContinueButtonName, 20);
+        table.Headless.PressKey(Key.Enter);
+        table.Until(() => table.Host.Scenes.Active.Name != GameScenes.Level, 15);
+        TabTo(MapScene.PlayButtonName, 20);
+        table.Headless.PressKey(Key.Enter);
+        table.Until(() => table.Host.Scenes.Active.Name == GameScenes.Level, 15);
+    }
+
+    /// <summary>Presses Tab until the named button has the focus, waiting for it to come up first.</summary>
+    private void TabTo(string name, double seconds)
+    {
+        var events = table.Host.EventSystem;
+        var end = table.Host.Clock.UnscaledTime + seconds;
+        while (events.Focused?.Name != name)
+        {
+            Assert.True(table.Host.Clock.UnscaledTime < end, $"Tab never reached {name}; it is on {events.Focused?.Name ?? "nothing"} in {table.Host.Scenes.Active.Name}");
+            table.Headless.PressKey(Key.Tab);
+            table.Headless.Advance(0.1);
+        }
     }
 
     [Fact]
