@@ -5,7 +5,9 @@
 # one); the third finds it among the painted sprites the data folder keeps, as every start does
 # once a player has seen the map. Also when the window was mapped, when the loading screen was done
 # (every service up, the first game scene let in) and when that scene's first frame was drawn
-# (its sprites painted or read). Medians of RUNS runs each.
+# (its sprites painted or read). Then, from the map, the time from a click on Play to the level's
+# board taking taps, with fast play off and then on (the switch turned in the settings by a
+# scripted start in the same folder). Medians of RUNS runs each.
 #
 #   bench/desktop/measure-interactive.sh       # publishes Release, 5 runs
 #   RUNS=3 bench/desktop/measure-interactive.sh
@@ -44,14 +46,47 @@ start_until() {
   echo "$mapped $loaded $shown $ready $started"
 }
 
+# Starts the game on a data folder whose start opens the map, clicks Play once the map takes
+# input, and prints the seconds from the click until the level's board takes taps.
+play_from_map() {
+  local data=$1 pid clicked=nan ready=nan
+  rm -f "$data/logs/game.log"
+  "$game" --data-dir "$data" --quit-after 60 >/dev/null 2>>"$data/stderr" &
+  pid=$!
+  for _ in $(seq 4000); do
+    if [ "$clicked" = nan ] && grep -qs "Map ready for play" "$data/logs/game.log"; then
+      # The map says it is ready as its clouds begin to open; they take taps until they have.
+      sleep 1.5
+      xdotool mousemove 640 634 click 1
+      clicked=$(now)
+    fi
+    if [ "$clicked" != nan ] && grep -qs "Level ready for play" "$data/logs/game.log"; then ready=$(since "$clicked"); break; fi
+    sleep 0.005
+  done
+  kill "$pid"; wait "$pid" 2>/dev/null || true
+  echo "$ready"
+}
+
+# Turns fast play on through the settings of a start that opens the map.
+fast_play_on() {
+  local data=$1 script
+  script=$(mktemp)
+  printf '6 key escape\n6.6 tap 830 284\n7.4 key escape\n' > "$script"
+  "$game" --data-dir "$data" --script "$script" --quit-after 8 >/dev/null 2>>"$data/stderr"
+  rm -f "$script"
+}
+
 rows=""
 for i in $(seq "$runs"); do
   data=$(mktemp -d)
   first=$(start_until "$data" "Level ready for play")
   second=$(start_until "$data" "Map ready for play")
   third=$(start_until "$data" "Map ready for play")
-  echo "run $i of $runs: first start (mapped, loaded, shown, level, level start event) $first; second start (mapped, loaded, shown, map, -) $second; third start $third" >&2
-  rows+="$first $second $third"$'\n'
+  normal=$(play_from_map "$data")
+  fast_play_on "$data"
+  fast=$(play_from_map "$data")
+  echo "run $i of $runs: first start (mapped, loaded, shown, level, level start event) $first; second start (mapped, loaded, shown, map, -) $second; third start $third; play to taps: normal $normal, fast $fast" >&2
+  rows+="$first $second $third $normal $fast"$'\n'
   rm -rf "$data"
 done
 
@@ -61,10 +96,11 @@ median() { # column number, rows on stdin
 names=("first start: window mapped s" "first start: loading done s" "first start: level shown s" "first start: level interactive s"
        "first start: tg_level_start s"
        "second start: window mapped s" "second start: loading done s" "second start: map shown s" "second start: map interactive s" ""
-       "third start: window mapped s" "third start: loading done s" "third start: map shown s" "third start: map interactive s")
+       "third start: window mapped s" "third start: loading done s" "third start: map shown s" "third start: map interactive s" ""
+       "play to taps, fast play off s" "play to taps, fast play on s")
 echo "median of $runs"
-for col in 1 2 3 4 5 6 7 8 9 11 12 13 14; do
+for col in 1 2 3 4 5 6 7 8 9 11 12 13 14 16 17; do
   printf '%-36s %8s\n' "${names[$((col - 1))]}" "$(printf '%s' "$rows" | median "$col")"
 done
-echo "raw rows (first: mapped, loaded, shown, level, level start event; second and third: mapped, loaded, shown, map, -):"
+echo "raw rows (first: mapped, loaded, shown, level, level start event; second and third: mapped, loaded, shown, map, -; play to taps off, on):"
 printf '%s' "$rows" | sed 's/^/  /'

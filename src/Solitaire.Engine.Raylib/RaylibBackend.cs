@@ -52,6 +52,9 @@ public sealed class RaylibBackend : IHostBackend
     private readonly OnDemandTarget view;
     private bool disposed;
     private bool drawnDirect;
+    private WindowPlacement windowed;
+    private PointerShape shownShape;
+    private bool altLastPoll;
     private static FontBake? earlyFont;
     private static readonly Lock EnvironmentLock = new();
     private static bool environmentSet;
@@ -81,6 +84,11 @@ public sealed class RaylibBackend : IHostBackend
         }
 
         Rl.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
+        windowed = ReadWindowed();
+        if (options.Placement is { } placement)
+        {
+            Place(placement);
+        }
         var symbols = FindRaylibSymbols();
         DrawBatchQuads = symbols is not null && SmallDrawBatch.Apply(symbols) ? SmallDrawBatch.Quads : Rlgl.DEFAULT_BATCH_BUFFER_ELEMENTS;
 
@@ -178,11 +186,76 @@ public sealed class RaylibBackend : IHostBackend
         screen.Orientation = DeviceOrientation.LandscapeLeft;
     }
 
+    /// <summary>Where the window stands now, for the next start to open it there.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var full = IsFullScreen;
+            if (!full)
+            {
+                windowed = ReadWindowed();
+            }
+
+            return windowed with { FullScreen = full };
+        }
+    }
+
+    public bool IsFullScreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Fills the screen or goes back to the window it was. A borderless window the size of the
+    /// monitor, rather than a change of video mode: switching is quick and the desktop stays as it was.
+    /// </summary>
+    public void ToggleFullScreen()
+    {
+        if (!IsFullScreen)
+        {
+            windowed = ReadWindowed();
+        }
+
+        Rl.ToggleBorderlessWindowed();
+        if (!IsFullScreen)
+        {
+            Rl.SetWindowSize(windowed.Width, windowed.Height);
+            Rl.SetWindowPosition(windowed.X, windowed.Y);
+        }
+    }
+
+    private static WindowPlacement ReadWindowed()
+    {
+        var at = Rl.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight(), false);
+    }
+
+    // A saved size larger than today's monitor is cut to it, and a place off it is centred.
+    private void Place(WindowPlacement saved)
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var origin = Rl.GetMonitorPosition(monitor);
+        var fitted = saved.FitTo((int)origin.X, (int)origin.Y, Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor), MinimumWindowWidth, MinimumWindowHeight);
+        Rl.SetWindowSize(fitted.Width, fitted.Height);
+        Rl.SetWindowPosition(fitted.X, fitted.Y);
+        windowed = fitted with { FullScreen = false };
+        if (saved.FullScreen)
+        {
+            Rl.ToggleBorderlessWindowed();
+        }
+    }
+
     public void PollInput(PointerSnapshot snapshot)
     {
+        // The shape the last frame asked for.
+        if (snapshot.Shape != shownShape)
+        {
+            shownShape = snapshot.Shape;
+            Rl.SetMouseCursor(shownShape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
+
         var box = CurrentLetterbox();
         snapshot.Position = box.WindowToLogical(Rl.GetMousePosition());
         snapshot.IsDown = Rl.IsMouseButtonDown(MouseButton.Left);
+        snapshot.IsOverWindow = Rl.IsCursorOnScreen();
         if (buttonsHooked)
         {
             GlfwWindowHooks.Drain(snapshot, box);
@@ -208,6 +281,20 @@ public sealed class RaylibBackend : IHostBackend
                     snapshot.Pressed.Add(pairs[i].Key);
                 }
             }
+        }
+
+        // F11 and Alt+Enter belong to the window; that Enter presses nothing in the game. A quick
+        // Alt+Enter can be over before a frame reads the keys, its Alt read one frame and its Enter
+        // the next: an Alt down in this frame or the last one counts.
+        var altNow = snapshot.Held.Contains(Key.LeftAlt) || snapshot.Held.Contains(Key.RightAlt)
+            || snapshot.Pressed.Contains(Key.LeftAlt) || snapshot.Pressed.Contains(Key.RightAlt);
+        var altHeld = altNow || altLastPoll;
+        altLastPoll = altNow;
+        if (snapshot.Pressed.Contains(Key.F11) || (altHeld && snapshot.Pressed.Contains(Key.Enter)))
+        {
+            snapshot.Pressed.Remove(Key.F11);
+            snapshot.Pressed.Remove(Key.Enter);
+            ToggleFullScreen();
         }
     }
 

@@ -12,6 +12,9 @@ public sealed class RaylibBackendOptions
 
     public int WindowHeight { get; init; } = ScreenInfo.DefaultHeight;
 
+    /// <summary>Where the window was last time (its size wins over the two above); null opens it where the system puts it.</summary>
+    public Viewport.WindowPlacement? Placement { get; init; }
+
     /// <summary>The fixed view the game lays itself out in, letterboxed into the window.</summary>
     public int LogicalWidth { get; init; } = ScreenInfo.DefaultWidth;
 

@@ -65,6 +65,7 @@ public static class GameBootstrap
     {
         TarvolinGamesAudioManager.ResetInstance();
         TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
+        ComfortSettings.ClearListeners();
     }
 
     private static string RemoteJson(string key) =>

@@ -85,10 +85,11 @@ internal static class GameRunner
             return GameOptionsParser.UsageExitCode;
         }
 
+        var windowState = new WindowStateFile(dataDir, log);
         if (!options.Headless)
         {
             // Read through on a worker while the window opens; the font bake has its options already.
-            windowOptions = new RaylibBackendOptions { Title = WindowTitle, SpriteCache = SpriteCacheFolder.Open(dataDir, log) };
+            windowOptions = new RaylibBackendOptions { Title = WindowTitle, SpriteCache = SpriteCacheFolder.Open(dataDir, log), Placement = windowState.Read() };
         }
 
         var servicesLoad = BackgroundLoad<LocalServices>.Start(() => LocalServices.Open(dataDir, remoteSource, deviceClock, log), "services");
@@ -164,6 +165,7 @@ internal static class GameRunner
         var focus = new FocusWatch();
         using var screenSaver = new Engine.Raylib.Viewport.ScreenSaverReset();
         var realTime = System.Diagnostics.Stopwatch.StartNew();
+        Func<Engine.Raylib.Viewport.WindowPlacement>? readPlacement = raylib is null ? null : () => raylib.Placement;
         while (!backend.CloseRequested)
         {
             // Headless time is simulated in fixed frames, but never ahead of the real clock: the
@@ -184,6 +186,7 @@ internal static class GameRunner
             {
                 screenSaver.Tick(host.KeepScreenAwake, now);
                 focus.Tick(raylib.IsFocused, host);
+                windowState.Watch(now, readPlacement!);
             }
 
             if (limits.ScreenshotDue(now) is { } shot)
@@ -199,6 +202,7 @@ internal static class GameRunner
 
         if (raylib is not null)
         {
+            windowState.WriteNow(raylib.Placement);
             var (count, bytes) = raylib.SpriteTextureMemory;
             var (made, fromCache) = raylib.SpritesMade;
             log.Info($"sprite textures: {count}, {bytes / 1024} KB, {fromCache} of {made} made read from the cache; managed heap: {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} KB; frames: {pacer.Frames}, late: {pacer.LateFrames}");

@@ -23,5 +23,11 @@ internal static class KeyMap
         (Key.Right, KeyboardKey.Right),
         (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift),
+        (Key.LeftAlt, KeyboardKey.LeftAlt),
+        (Key.RightAlt, KeyboardKey.RightAlt),
+        (Key.F11, KeyboardKey.F11),
     };
 }

@@ -95,6 +95,7 @@ public sealed class InputScript
             if (step.Position is { } p)
             {
                 snapshot.Position = p;
+                snapshot.IsOverWindow = true;
             }
 
             switch (step.Action)

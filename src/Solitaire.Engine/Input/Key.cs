@@ -17,4 +17,10 @@ public enum Key
     Right,
     Up,
     Down,
+    Tab,
+    LeftShift,
+    RightShift,
+    LeftAlt,
+    RightAlt,
+    F11,
 }

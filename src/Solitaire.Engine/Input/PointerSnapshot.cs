@@ -11,6 +11,18 @@ public sealed class PointerSnapshot
     public bool IsDown { get; set; }
 
     /// <summary>
+    /// The pointer is over the window, so what lies under it may show a hover state. Backends
+    /// without a pointer of their own leave it off.
+    /// </summary>
+    public bool IsOverWindow { get; set; }
+
+    /// <summary>
+    /// The shape the game asks for, rebuilt every frame by the UI and the game's own hover checks;
+    /// the backend shows it the next time it reads the device.
+    /// </summary>
+    public PointerShape Shape { get; set; }
+
+    /// <summary>
     /// Presses and releases in the order they came since the last frame, where the device reports
     /// them. A press and its release can both fall between two frames, where <see cref="IsDown"/>
     /// alone would show nothing; the input system plays them out one per frame.

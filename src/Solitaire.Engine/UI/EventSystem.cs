@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Input;
+using Solitaire.Engine.Rendering;
 
 namespace Solitaire.Engine.UI;
 
@@ -9,7 +10,8 @@ namespace Solitaire.Engine.UI;
 /// The host's UI input: ray tests of the pointer against the raycast-target graphics of every
 /// enabled canvas (the graphic drawn last wins), and the dispatch of presses, releases, clicks
 /// and drags to the handlers found up the hierarchy from the graphic hit. It runs first in a
-/// frame's tap dispatch, so the world only hears of touches that began off the UI.
+/// frame's tap dispatch, so the world only hears of touches that began off the UI. It also keeps
+/// the keyboard's focus and the pointer's hover (see <see cref="UiNavigation"/>).
 /// </summary>
 public sealed class EventSystem
 {
@@ -21,8 +23,39 @@ public sealed class EventSystem
     private GameObject? pressTarget;
     private GameObject? clickTarget;
     private GameObject? dragTarget;
+    private readonly UiNavigation navigation;
 
-    internal EventSystem(GameHost host) => this.host = host;
+    internal EventSystem(GameHost host)
+    {
+        this.host = host;
+        navigation = new UiNavigation(this);
+    }
+
+    /// <summary>The object the keyboard's Enter and Space press, if any.</summary>
+    public GameObject? Focused => navigation.Focused;
+
+    /// <summary>The pressable object under the pointer, if any.</summary>
+    public GameObject? Hovered => navigation.Hovered;
+
+    /// <summary>
+    /// Whether the arrow keys move the focus. A scene whose arrows mean something else (moving
+    /// over the cards of a table) turns it off while that holds; Tab still moves the focus.
+    /// </summary>
+    public bool ArrowsMoveFocus { get; set; } = true;
+
+    /// <summary>Enter or Space pressed the focused object this frame; the key is used up.</summary>
+    public bool SubmittedThisFrame => navigation.SubmittedThisFrame;
+
+    /// <summary>Colour and width in pixels of the frame drawn round the focused control.</summary>
+    public Color FocusFrameColor { get; set; } = Color.FromBytes(255, 214, 64);
+
+    public float FocusFrameWidth { get; set; } = 5f;
+
+    /// <summary>Gives the focus to an object (or takes it away with null).</summary>
+    public void Focus(GameObject? target) => navigation.Focus(target);
+
+    /// <summary>What the keyboard can focus now, in the order Tab visits it.</summary>
+    public IReadOnlyList<GameObject> FocusCandidates() => navigation.Collect();
 
     /// <summary>Whether the last press began over a UI element; stays until the next press.</summary>
     public bool PressBeganOverUi { get; private set; }
@@ -97,10 +130,11 @@ public sealed class EventSystem
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>Dispatches this frame's touch to the UI.</summary>
+    /// <summary>Moves the focus by this frame's keys, then dispatches its touch to the UI.</summary>
     internal void Process()
     {
         var input = host.Input;
+        navigation.Process(input, ArrowsMoveFocus);
         if (input.TouchCount == 0)
         {
             return;
@@ -132,6 +166,32 @@ public sealed class EventSystem
         graphic.RaycastTarget && graphic.IsActiveAndEnabled && graphic.Contains(screenPoint);
 
     private static bool IsLive(GameObject? go) => go is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    internal static bool IsLiveObject(GameObject go) => IsLive(go);
+
+    /// <summary>The canvases as drawn, topmost first.</summary>
+    internal List<Canvas> CanvasesTopFirst()
+    {
+        SortCanvases();
+        return canvasesTopFirst;
+    }
+
+    /// <summary>A key's press of <paramref name="target"/>: down, up and click, as a tap at its centre.</summary>
+    internal void Submit(GameObject target, Vector2 at)
+    {
+        pointer.Position = at;
+        pointer.PressPosition = at;
+        pointer.Delta = Vector2.Zero;
+        pointer.PointerPress = target;
+        SendDown(target);
+        SendUp(target);
+        if (IsLive(target))
+        {
+            SendClick(target);
+        }
+
+        pointer.PointerPress = null;
+    }
 
     private void Press(Vector2 position)
     {

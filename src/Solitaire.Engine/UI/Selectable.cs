@@ -79,6 +79,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>Whether Tab and the arrow keys may stop here; a backdrop that closes a popup is left out.</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Interactable, enabled and on an active object.</summary>
     protected bool CanInteract => interactable && IsActiveAndEnabled;
 

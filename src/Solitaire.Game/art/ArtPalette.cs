@@ -5,8 +5,8 @@ namespace Solitaire.Game.Art;
 /// <summary>The colours the painted art shares.</summary>
 internal static class ArtPalette
 {
-    public static readonly Color SuitRed = Color.FromBytes(212, 32, 52);
-    public static readonly Color SuitBlack = Color.FromBytes(28, 32, 44);
+    public static readonly Color SuitRed = SuitColours.Red;
+    public static readonly Color SuitBlack = SuitColours.Black;
 
     public static readonly Color CardEdge = Color.FromBytes(176, 168, 150);
     public static readonly Color CardRim = Color.FromBytes(236, 229, 212);
@@ -25,5 +25,5 @@ internal static class ArtPalette
     public static readonly Color FeltEdge = Color.FromBytes(6, 40, 24);
     public static readonly Color FeltCenter = Color.FromBytes(34, 124, 72);
 
-    public static Color SuitColor(int suit) => suit is SuitIndex.Diamond or SuitIndex.Heart ? SuitRed : SuitBlack;
+    public static Color SuitColor(int suit) => SuitColours.Of(suit, fourColour: false);
 }

@@ -15,8 +15,9 @@ internal sealed class CardFacePainter
     private readonly Action<ISpriteCanvas> front;
     private readonly string rank;
     private readonly int suit;
+    private readonly bool fourColour;
 
-    public CardFacePainter(Action<ISpriteCanvas> front, string rank, int suit)
+    public CardFacePainter(Action<ISpriteCanvas> front, string rank, int suit, bool fourColour = false)
     {
         if (suit is < 0 or >= SuitIndex.Count)
         {
@@ -26,12 +27,13 @@ internal sealed class CardFacePainter
         this.front = front;
         this.rank = rank;
         this.suit = suit;
+        this.fourColour = fourColour;
     }
 
     public void Paint(ISpriteCanvas canvas)
     {
         front(canvas);
-        var color = ArtPalette.SuitColor(suit);
+        var color = SuitColours.Of(suit, fourColour);
         canvas.TextCentered(rank, CornerX, 52f, RankSize, color);
         SuitPainter.Paint(canvas, suit, CornerX - (CornerSuit * 0.5f), 94f, CornerSuit, false, color);
         SuitPainter.Paint(canvas, suit, W - CornerX - (CornerSuit * 0.5f), H - 94f - CornerSuit, CornerSuit, true, color);

@@ -15,8 +15,9 @@ public sealed class GameArt
     private static readonly string[] SuitNames = { "club", "diamond", "heart", "spade" };
 
     private readonly Sprite[] suits = new Sprite[SuitIndex.Count];
+    private readonly Sprite[] fourColourSuits = new Sprite[SuitIndex.Count];
     private readonly List<Sprite> all = new();
-    private readonly Dictionary<(string Rank, int Suit), Sprite> faces = new();
+    private readonly Dictionary<(string Rank, int Suit, bool FourColour), Sprite> faces = new();
 
     public GameArt()
     {
@@ -25,16 +26,12 @@ public sealed class GameArt
         Back = Add(Card("card_back", CardBackPainter.Paint, CardBackPainter.OpaqueArea));
         Wild = Add(Card("card_wild", WildCardPainter.Paint));
         Ice = Add(Card("card_ice", IceOverlayPainter.Paint));
+        FocusRing = Add(new Sprite("card_focus_ring", FocusRingPainter.PixelWidth, FocusRingPainter.PixelHeight, FocusRingPainter.Paint, CardMetrics.PixelsPerUnit));
         CardShadow = Add(new Sprite("card_shadow", CardShadowPainter.PixelWidth, CardShadowPainter.PixelHeight, CardShadowPainter.Paint, CardMetrics.PixelsPerUnit));
         for (var i = 0; i < SuitIndex.Count; i++)
         {
-            var suit = i;
-            suits[i] = Add(new Sprite(
-                "suit_" + SuitNames[i],
-                SuitPixels,
-                SuitPixels,
-                canvas => SuitPainter.Paint(canvas, suit, SuitMargin, SuitMargin, SuitPixels - (2 * SuitMargin), false, ArtPalette.SuitColor(suit)),
-                SuitPixels * 2f));
+            suits[i] = Add(SuitSprite(i, fourColour: false));
+            fourColourSuits[i] = Add(SuitSprite(i, fourColour: true));
         }
 
         TableBackground = Add(new Sprite(
@@ -65,6 +62,9 @@ public sealed class GameArt
     /// <summary>Translucent ice, drawn over a card of the same size.</summary>
     public Sprite Ice { get; }
 
+    /// <summary>The frame round the card the keyboard (or the pointer) is on.</summary>
+    public Sprite FocusRing { get; }
+
     /// <summary>Soft shadow under a card, centred on it and a little larger.</summary>
     public Sprite CardShadow { get; }
 
@@ -92,6 +92,13 @@ public sealed class GameArt
         ? suits[suit]
         : throw new ArgumentOutOfRangeException(nameof(suit), suit, "Suits are numbered 0 to 3.");
 
+    /// <summary>A suit by its number in the given colouring; the four-colour pictures have names of their own.</summary>
+    public Sprite Suit(int suit, bool fourColour)
+    {
+        var classic = Suit(suit);
+        return fourColour ? fourColourSuits[suit] : classic;
+    }
+
     /// <summary>A fixed sprite by its name, or null.</summary>
     public Sprite? Find(string name)
     {
@@ -107,17 +114,24 @@ public sealed class GameArt
     }
 
     /// <summary>A whole card face (rank, corner suits, centre suit) on the plain front, made once per pair.</summary>
-    public Sprite Face(string rank, int suit)
+    public Sprite Face(string rank, int suit, bool fourColour = false)
     {
-        if (!faces.TryGetValue((rank, suit), out var face))
+        if (!faces.TryGetValue((rank, suit, fourColour), out var face))
         {
-            var painter = new CardFacePainter(CardFrontPainter.PaintClassic, rank, suit);
-            face = Card(string.Create(CultureInfo.InvariantCulture, $"face_{rank}_{SuitNames[suit]}"), painter.Paint);
-            faces.Add((rank, suit), face);
+            var painter = new CardFacePainter(CardFrontPainter.PaintClassic, rank, suit, fourColour);
+            face = Card(string.Create(CultureInfo.InvariantCulture, $"face_{rank}_{SuitNames[suit]}{SuitColours.NameSuffix(fourColour)}"), painter.Paint);
+            faces.Add((rank, suit, fourColour), face);
         }
 
         return face;
     }
+
+    private static Sprite SuitSprite(int suit, bool fourColour) => new(
+        "suit_" + SuitNames[suit] + SuitColours.NameSuffix(fourColour),
+        SuitPixels,
+        SuitPixels,
+        canvas => SuitPainter.Paint(canvas, suit, SuitMargin, SuitMargin, SuitPixels - (2 * SuitMargin), false, SuitColours.Of(suit, fourColour)),
+        SuitPixels * 2f);
 
     private static Sprite Card(string name, Action<ISpriteCanvas> paint, UnitRect opaqueArea = default) =>
         new(name, CardMetrics.PixelWidth, CardMetrics.PixelHeight, paint, CardMetrics.PixelsPerUnit) { OpaqueArea = opaqueArea };

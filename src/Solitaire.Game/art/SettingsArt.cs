@@ -10,7 +10,7 @@ public sealed class SettingsArt
     public const int TrackWidth = 128;
     public const int TrackHeight = 64;
     public const int PanelWidth = 620;
-    public const int PanelHeight = 500;
+    public const int PanelHeight = 620;
 
     public SettingsArt()
     {

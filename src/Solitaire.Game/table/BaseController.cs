@@ -3,6 +3,7 @@ using System.Numerics;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Routines;
 using Solitaire.Game.Generation;
+using Solitaire.Game.Ui;
 
 namespace Solitaire.Game.Table;
 
@@ -16,10 +17,8 @@ public sealed class BaseController : Component
     public const int LayerTakenOff = 5;
     public const int WildCardNumber = -1;
 
-    private const float GlideDelaySeconds = 0.2f;
-    private const float GlideSeconds = 0.4f;
-
-    private static readonly WaitForSeconds GlideDelay = new(GlideDelaySeconds);
+    // 0.2 s of rest, then 0.4 s of glide; quicker with fast play.
+    private static float GlideSeconds => MotionPace.Current.BaseGlideSeconds;
 
     [MayStayEmpty("The pile is empty until the deal turns its first card.")]
     public Card? currentBaseCard;
@@ -153,7 +152,7 @@ public sealed class BaseController : Component
     /// <summary>After a short wait, glides whichever card is then on top to its place in the pile.</summary>
     private IEnumerator SmoothLerp(float time, Vector2 destination, Action? onCardReachedItsLocation)
     {
-        yield return GlideDelay;
+        yield return MotionPace.Current.BaseGlideDelay;
         var card = currentBaseCard;
         if (card is null)
         {

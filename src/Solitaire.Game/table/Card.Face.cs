@@ -1,6 +1,8 @@
 using System.Numerics;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Rendering;
+using Solitaire.Game.Art;
+using TarvolinGames.Packages;
 
 namespace Solitaire.Game.Table;
 
@@ -15,13 +17,45 @@ public sealed partial class Card
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<TextRenderer> texts = new();
 
+    private Action<string>? onComfortChanged;
+
+    /// <summary>A card on the table takes the new ink at once when the four-colour switch is turned.</summary>
+    protected override void OnEnable()
+    {
+        onComfortChanged ??= RepaintForColouring;
+        ComfortSettings.Changed += onComfortChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (onComfortChanged is not null)
+        {
+            ComfortSettings.Changed -= onComfortChanged;
+        }
+    }
+
+    private void RepaintForColouring(string key)
+    {
+        if (key == ComfortSettings.FourColourDeckKey && cardData is not null && cardData.cardNumber is >= 1 and <= 13 && cardData.cardType != CardType.wildCard)
+        {
+            UpdateVisualsForCard();
+        }
+    }
+
     /// <summary>Colour, sign and suit of <see cref="cardData"/>; a wild card shows its own face instead.</summary>
     public void UpdateVisualsForCard()
     {
+        var fourColour = SuitColours.FourColour;
         var black = cardData.cardType is CardType.club or CardType.spade;
         var gradient = black
             ? new VertexGradient(blackCardFontColor1, blackCardFontColor1, blackCardFontColor2, blackCardFontColor2)
             : new VertexGradient(redCardFontColor1, redCardFontColor1, redCardFontColor2, redCardFontColor2);
+        if (fourColour && cardData.cardType is CardType.club or CardType.diamond)
+        {
+            var (top, bottom) = SuitColours.Gradient((int)cardData.cardType, fourColour: true);
+            gradient = new VertexGradient(top, top, bottom, bottom);
+        }
+
         numberCenterImage.EnableVertexGradient = true;
         numberCenterImage.ColorGradient = gradient;
         upperLeftImage.EnableVertexGradient = true;
@@ -40,8 +74,8 @@ public sealed partial class Card
 
         var suit = cardData.cardType switch
         {
-            CardType.club => clubImage,
-            CardType.diamond => diamondImage,
+            CardType.club => fourColour ? clubImageFourColour : clubImage,
+            CardType.diamond => fourColour ? diamondImageFourColour : diamondImage,
             CardType.heart => heartImage,
             CardType.spade => spadeImage,
             _ => null,

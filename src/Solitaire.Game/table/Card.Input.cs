@@ -55,16 +55,30 @@ public sealed partial class Card
                 return;
             }
 
-            if (isBackShown || isSolved || !isPlayable || !canPlay)
+            if (PlayByPlayer())
             {
-                return;
+                Host.Log.Debug("Clicked on " + cardData.GetCardColor() + " " + cardData.cardNumber + " card. " + Name);
             }
 
-            canPlay = false;
-            StartRoutine(LiftTapLockout());
-            TryToPlayCard();
-            Host.Log.Debug("Clicked on " + cardData.GetCardColor() + " " + cardData.cardNumber + " card. " + Name);
+            return;
         }
+    }
+
+    /// <summary>Whether a tap (or the keyboard's Enter) could try this card now: face up, on the board, dealt.</summary>
+    public bool CanBeChosen => !isBackShown && !isSolved && isPlayable;
+
+    /// <summary>A tap's or a key's choice of this card: tries to play it, then ignores it for a second.</summary>
+    public bool PlayByPlayer()
+    {
+        if (!CanBeChosen || !canPlay)
+        {
+            return false;
+        }
+
+        canPlay = false;
+        StartRoutine(LiftTapLockout());
+        TryToPlayCard();
+        return true;
     }
 
     private bool AnyTouchOverUi(InputSystem input)

@@ -5,6 +5,7 @@ using Solitaire.Engine.UI;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Services;
 using P = Solitaire.Game.Table.CardAnimatorParameters;
+using Solitaire.Game.Ui;
 
 namespace Solitaire.Game.Table;
 
@@ -64,6 +65,10 @@ public sealed partial class Card : Component
     public Sprite diamondImage = null!;
     public Sprite heartImage = null!;
     public Sprite spadeImage = null!;
+
+    /// <summary>The green club and blue diamond of the four-colour deck; hearts and spades keep their ink.</summary>
+    public Sprite clubImageFourColour = null!;
+    public Sprite diamondImageFourColour = null!;
     public FirebaseEventService? firebaseEventService;
 
     private EventSystem? eventSystem;
@@ -237,6 +242,9 @@ public sealed partial class Card : Component
     protected override void Start()
     {
         eventSystem = Host.EventSystem;
+        var speed = MotionPace.Current.CardAnimationSpeed;
+        animator.Speed = speed;
+        frozenCardAnimator.Speed = speed;
         var design = TarvolinGamesFirebaseRemoteConfig.GetValue(CardBackgroundKey).IntValue;
         frontImage.Sprite = design == SecondCardBackground ? front_B : front_A;
     }

@@ -104,6 +104,8 @@ public sealed class CardTemplate
             diamondImage = art.Diamond,
             heartImage = art.Heart,
             spadeImage = art.Spade,
+            clubImageFourColour = art.Suit(SuitIndex.Club, fourColour: true),
+            diamondImageFourColour = art.Suit(SuitIndex.Diamond, fourColour: true),
             firebaseEventService = firebaseEventService,
         });
         card.SetLayerForCardOnBoard(0, true);

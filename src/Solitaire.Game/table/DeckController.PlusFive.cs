@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Boosters;
+using Solitaire.Game.Ui;
 
 namespace Solitaire.Game.Table;
 
@@ -72,6 +73,7 @@ public sealed partial class DeckController
 
         var cards = cardsPooler.PoolMultipleCards(numberOfCards);
         var y = Transform.Position.Y;
+        var step = MotionPace.Current.DeckStep;
         for (var i = 0; i < numberOfCards; i++)
         {
             var card = cards[i];
@@ -79,7 +81,11 @@ public sealed partial class DeckController
             card.Transform.LocalPosition = new Vector3(-distanceBetweenCards * i, SpawnDepth, card.Transform.LocalPosition.Z);
             card.SetCardData(values[i]);
             card.SetLayerForCardOnBoard(numberOfCards - i, false);
-            yield return DealCadence;
+            if (step is not null)
+            {
+                yield return step;
+            }
+
             card.SpawnOnDeck();
             var last = i == numberOfCards - 1;
             card.MoveCardToLocation(new Vector2(card.Transform.Position.X, y), last ? MoreCardsDealt : null, null, MoveSeconds);

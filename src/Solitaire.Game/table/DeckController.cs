@@ -10,6 +10,7 @@ using Solitaire.Engine.Routines;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Boosters;
 using Solitaire.Game.Services;
+using Solitaire.Game.Ui;
 
 namespace Solitaire.Game.Table;
 
@@ -26,11 +27,11 @@ public sealed partial class DeckController : Component
     public const float ColliderOffsetStep = -0.13f;
     public const float ColliderBaseWidth = 1.62f;
 
-    private const float MoveSeconds = 0.5f;
     private const float RewardFlightSeconds = 0.6f;
     private const float RewardHoverHeight = 2.3f;
 
-    private static readonly WaitForSeconds DealCadence = new(0.05f);
+    // Half a second, or less with fast play.
+    private static float MoveSeconds => MotionPace.Current.DeckMoveSeconds;
 
     public BoardData? boardData;
 
@@ -300,6 +301,7 @@ public sealed partial class DeckController : Component
         var cards = cardsPooler.PoolMultipleCards(values.Count);
         ProjectAudioManager.Instance?.onSpawnOnDeckCards.TriggerEvent();
         var y = Transform.Position.Y;
+        var step = MotionPace.Current.DeckStep;
         for (var i = 0; i < cards.Count; i++)
         {
             var card = cards[i];
@@ -308,7 +310,11 @@ public sealed partial class DeckController : Component
             card.Transform.LocalPosition = new Vector3(-distanceBetweenCards * slot, SpawnDepth, card.Transform.LocalPosition.Z);
             card.SetCardData(values[i]);
             card.SetLayerForCardOnBoard(cards.Count - i, false);
-            yield return DealCadence;
+            if (step is not null)
+            {
+                yield return step;
+            }
+
             card.SpawnOnDeck();
             var last = i == cards.Count - 1;
             card.MoveCardToLocation(new Vector2(card.Transform.Position.X, y), last ? () => DeckDealt(onBaseSpawned) : null, null, MoveSeconds);

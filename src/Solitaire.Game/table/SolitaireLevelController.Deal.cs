@@ -3,16 +3,14 @@ using System.Numerics;
 using System.Text.Json;
 using Solitaire.Engine.Routines;
 using Solitaire.Game.Audio;
+using Solitaire.Game.Ui;
 
 namespace Solitaire.Game.Table;
 
 /// <summary>How a level begins: cards bound to the board's places, frozen cards picked, the deal, the first opening.</summary>
 public sealed partial class SolitaireLevelController
 {
-    private const float DealFlightSeconds = 1f;
     private const float BackToBoardSeconds = 1f;
-
-    private static readonly WaitForSeconds DealCadence = new(0.05f);
 
     /// <summary>
     /// Gives each card its place's layer, covering cards, value and id (dynamic boards get new values
@@ -64,12 +62,20 @@ public sealed partial class SolitaireLevelController
 
     public RoutineHandle MoveCardsToTheirBoardPositions(List<Card> cards, Action onReached) => StartRoutine(SpawnCards(cards, onReached));
 
-    /// <summary>One card every 0.05 s flies to its place face down, tilted where its place is tilted.</summary>
+    /// <summary>
+    /// One card every 0.05 s flies to its place face down, tilted where its place is tilted (with
+    /// fast play, a few a frame and quicker).
+    /// </summary>
     public IEnumerator SpawnCards(List<Card> cards, Action onReached)
     {
+        var pace = MotionPace.Current;
         for (var i = 0; i < cards.Count; i++)
         {
-            yield return DealCadence;
+            if (i % pace.DealCardsPerStep == 0)
+            {
+                yield return pace.DealStep;
+            }
+
             if (i % numberOfCardsToPlayAudioOn == 0)
             {
                 ProjectAudioManager.Instance?.onInitialSpawnPerCard.TriggerEvent();
@@ -78,7 +84,7 @@ public sealed partial class SolitaireLevelController
             var card = cards[i];
             card.Transform.SetParent(board, worldPositionStays: true);
             ApplyPlaceTilt(card);
-            card.MoveCardToLocation(boardData.GetLocationForCard(card), onReached, null, DealFlightSeconds);
+            card.MoveCardToLocation(boardData.GetLocationForCard(card), onReached, null, pace.DealFlightSeconds);
             card.SpawnOnBoard();
         }
     }
@@ -144,6 +150,7 @@ public sealed partial class SolitaireLevelController
 
     private IEnumerator OpenCards(bool playSound)
     {
+        var step = MotionPace.Current.RevealStep;
         for (var i = 0; i < cardsOnBoard.Count; i++)
         {
             var card = cardsOnBoard[i];
@@ -151,16 +158,20 @@ public sealed partial class SolitaireLevelController
             {
                 if (card.Reveal(playSound))
                 {
-                    yield return DealCadence;
+                    if (step is not null)
+                    {
+                        yield return step;
+                    }
+
                     if (card.isFrozen)
                     {
                         tutorialController?.TurnOnTutorialFrozenCard();
                     }
                 }
             }
-            else if (card.Hide())
+            else if (card.Hide() && step is not null)
             {
-                yield return DealCadence;
+                yield return step;
             }
         }
 

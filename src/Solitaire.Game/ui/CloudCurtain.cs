@@ -6,13 +6,15 @@ using Solitaire.Engine.Scenes;
 using Solitaire.Engine.Screen;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Art;
+using TarvolinGames.Packages;
 
 namespace Solitaire.Game.Ui;
 
 /// <summary>
 /// The cloud cover that hides every scene change: banks of cloud slide in from both sides until
 /// they meet over the whole view, and slide apart again. Driven by its animator's triggers
-/// "openClouds" and "closeClouds"; a scene starts covered.
+/// "openClouds" and "closeClouds"; a scene starts covered. With fast play the banks stay where they
+/// cover the view and fade out and in instead, a quarter of a second for the whole change.
 /// </summary>
 public sealed class CloudCurtain : Component
 {
@@ -41,6 +43,10 @@ public sealed class CloudCurtain : Component
     private static readonly AnimatorController SharedController = BuildController();
 
     private readonly RectTransform[] banks = new RectTransform[4];
+    private readonly Image[] bankImages = new Image[4];
+    private readonly Color[] bankTints = new Color[4];
+    private Action<string>? onComfortChanged;
+    private bool fading;
 
     public Animator? cloudsAnimator;
 
@@ -55,11 +61,12 @@ public sealed class CloudCurtain : Component
         canvas.SortingLayerName = OverlayLayer.Define(scene.Host);
         var curtain = canvas.GameObject.AddComponent<CloudCurtain>();
         var art = scene.Host.Services.Get<CloudArt>();
-        curtain.banks[0] = Bank(scene, canvas, "CloudsLeftBack", art.LeftBack, left: true, new Color(0.9f, 0.93f, 1f), 0.06f);
-        curtain.banks[1] = Bank(scene, canvas, "CloudsRightBack", art.RightBack, left: false, new Color(0.9f, 0.93f, 1f), 0.06f);
-        curtain.banks[2] = Bank(scene, canvas, "CloudsLeftFront", art.LeftFront, left: true, Color.White, 0f);
-        curtain.banks[3] = Bank(scene, canvas, "CloudsRightFront", art.RightFront, left: false, Color.White, 0f);
+        curtain.AddBank(0, Bank(scene, canvas, "CloudsLeftBack", art.LeftBack, left: true, new Color(0.9f, 0.93f, 1f), 0.06f));
+        curtain.AddBank(1, Bank(scene, canvas, "CloudsRightBack", art.RightBack, left: false, new Color(0.9f, 0.93f, 1f), 0.06f));
+        curtain.AddBank(2, Bank(scene, canvas, "CloudsLeftFront", art.LeftFront, left: true, Color.White, 0f));
+        curtain.AddBank(3, Bank(scene, canvas, "CloudsRightFront", art.RightFront, left: false, Color.White, 0f));
         curtain.cloudsAnimator = canvas.GameObject.AddComponent(new Animator(SharedController));
+        curtain.ApplyPace(MotionPace.Current);
         curtain.Pose(0f, 0f);
         return curtain;
     }
@@ -67,7 +74,46 @@ public sealed class CloudCurtain : Component
     /// <summary>Size of each bank in view pixels.</summary>
     public static Vector2 BankSize => new((BankRight - BankLeft) * ScreenInfo.DefaultWidth, (BankTop - BankBottom) * ScreenInfo.DefaultHeight);
 
+    /// <summary>Whether the cover fades rather than slides (fast play).</summary>
+    public bool Fades => fading;
+
     public void Open() => Animator.SetTrigger(OpenTrigger);
+
+    /// <summary>Slides or fades, at the pace's speed; the states and their order stay the same.</summary>
+    public void ApplyPace(MotionPace pace)
+    {
+        fading = pace.IsFast;
+        Animator.Speed = MoveSeconds / pace.CurtainSeconds;
+    }
+
+    protected override void OnEnable()
+    {
+        onComfortChanged ??= OnComfortChanged;
+        ComfortSettings.Changed += onComfortChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (onComfortChanged is not null)
+        {
+            ComfortSettings.Changed -= onComfortChanged;
+        }
+    }
+
+    private void OnComfortChanged(string key)
+    {
+        if (key == ComfortSettings.ReduceMotionKey)
+        {
+            ApplyPace(MotionPace.Current);
+        }
+    }
+
+    private void AddBank(int index, RectTransform bank)
+    {
+        banks[index] = bank;
+        bankImages[index] = bank.GameObject.RequireComponent<Image>();
+        bankTints[index] = bankImages[index].Color;
+    }
 
     public void Close() => Animator.SetTrigger(CloseTrigger);
 
@@ -107,12 +153,30 @@ public sealed class CloudCurtain : Component
     private static void PoseOf(Animator animator, float openness)
     {
         var curtain = animator.GameObject.RequireComponent<CloudCurtain>();
+        if (curtain.fading)
+        {
+            // Covering while it fades; once open it moves aside, so the faded cover takes no taps.
+            curtain.Fade(openness >= 1f ? 1f : 1f - Ease(openness));
+            var aside = openness >= 1f ? 1f : 0f;
+            curtain.Pose(aside, aside);
+            return;
+        }
+
+        curtain.Fade(1f);
         var front = Ease(openness);
         var back = Ease(Math.Clamp((openness - BackLag) / (1f - BackLag), 0f, 1f));
         curtain.Pose(front, back);
     }
 
     private static float Ease(float t) => t * t * (3f - (2f * t));
+
+    private void Fade(float alpha)
+    {
+        for (var i = 0; i < bankImages.Length; i++)
+        {
+            bankImages[i].Color = bankTints[i].WithAlpha(bankTints[i].A * alpha);
+        }
+    }
 
     /// <summary>0 covers the view, 1 has each bank just past its side of the screen.</summary>
     private void Pose(float front, float back)

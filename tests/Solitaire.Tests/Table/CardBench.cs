@@ -1,10 +1,13 @@
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Timing;
 using Solitaire.Game;
 using Solitaire.Game.Art;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
+using Solitaire.Tests.Economy;
 using Solitaire.Tests.Services;
+using TarvolinGames.Packages;
 
 namespace Solitaire.Tests.Table;
 
@@ -21,6 +24,10 @@ internal sealed class CardBench : IDisposable
         var remote = new ScriptedRemoteConfigService(Host.Log);
         remote.Active["card_background"] = "1";
         TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = remote;
+
+        // Cards read the player's comfort switches; a store of their own keeps another test's choices out.
+        TarvolinGamesFirestorePlayerPrefs.Configure(Host.Prefs, new RecordingDocumentDatabase(), new FixedAuthentication("player"),
+            new ManualDeviceClock(GameFixture.Now), Host.MainThread, Host.Log);
         Events = new FirebaseEventService(Analytics, () => 4, () => 0, () => 0, () => 0, Host.Log);
         Template = new CardTemplate(new GameArt(), Events);
         Parent = Host.Scenes.Active.CreateObject("Table").Transform;

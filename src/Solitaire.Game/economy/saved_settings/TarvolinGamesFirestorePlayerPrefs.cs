@@ -37,6 +37,9 @@ public static class TarvolinGamesFirestorePlayerPrefs
 
     public static bool IsInitialized => isInitialized;
 
+    /// <summary>Whether <see cref="Configure"/> has bound the store to its services.</summary>
+    public static bool IsConfigured => bindings is not null;
+
     /// <summary>Whether uploads to the cloud document are made; <see cref="Initialize"/> sets it.</summary>
     public static bool WriteToFirestore { get; private set; } = true;
 

@@ -8,12 +8,14 @@ using Solitaire.Game.Art;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Ui;
 using Solitaire.Platform.Attribution;
+using TarvolinGames.Packages;
 
 namespace Solitaire.Game.Scenes;
 
 /// <summary>
 /// The settings button in the top-right corner of a scene and the settings screen it opens: the
-/// sound, personalised-ads (GDPR) and data-sharing (CCPA) switches, each showing its saved state.
+/// sound, fast-play, four-colour, personalised-ads (GDPR) and data-sharing (CCPA) switches, each
+/// showing its saved state.
 /// Escape opens and closes it.
 /// </summary>
 public static class SettingsBuilder
@@ -24,6 +26,8 @@ public static class SettingsBuilder
     public const string SoundSwitchName = "SoundSwitch";
     public const string GdprSwitchName = "GdprSwitch";
     public const string CcpaSwitchName = "CcpaSwitch";
+    public const string FastPlaySwitchName = "FastPlaySwitch";
+    public const string FourColourSwitchName = "FourColourSwitch";
 
     /// <summary>Over the scene's own canvas, under the clouds.</summary>
     public const int SortingOrder = 400;
@@ -68,27 +72,30 @@ public static class SettingsBuilder
         var window = UiParts.Stretch(scene, "SettingsWindow", root);
         var backdrop = UiParts.Stretch(scene, "SettingsBackdrop", window);
         backdrop.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.55f) });
-        backdrop.GameObject.AddComponent(new Button()).OnClick.AddListener(() => menus.HideMenu(menu));
+        backdrop.GameObject.AddComponent(new Button { Navigable = false }).OnClick.AddListener(() => menus.HideMenu(menu));
         menu.menuWindow = window.GameObject;
 
         var panel = UiParts.Rect(scene, "SettingsPanel", window, Vector2.Zero, PanelSize);
         panel.GameObject.AddComponent(new Image { Sprite = art.Panel });
 
-        Label(scene, "SettingsTitle", panel, new Vector2(0f, 196f), new Vector2(500f, 64f), "Settings", 52f, Ink, TextAlign.Center);
+        Label(scene, "SettingsTitle", panel, new Vector2(0f, 254f), new Vector2(500f, 64f), "Settings", 52f, Ink, TextAlign.Center);
 
-        var sound = Row(scene, art, panel, SoundSwitchName, 96f, "Sound", "Music and sound effects");
+        var sound = Row(scene, art, panel, SoundSwitchName, RowY(0), "Sound", "Music and sound effects");
         var toggler = sound.GameObject.AddComponent(new AudioToggler { switchToggleAudio = sound });
         sound.onClick.AddListener(toggler.ClickOnToggleAudio);
 
-        var gdpr = Row(scene, art, panel, GdprSwitchName, -10f, "Personalised ads", "Ads and tracking that fit you (GDPR)");
+        ComfortRow(scene, art, panel, FastPlaySwitchName, RowY(1), "Fast play", "Quick deal and scene changes", ComfortSettings.ReduceMotionKey);
+        ComfortRow(scene, art, panel, FourColourSwitchName, RowY(2), "Four-colour cards", "Blue diamonds, green clubs", ComfortSettings.FourColourDeckKey);
+
+        var gdpr = Row(scene, art, panel, GdprSwitchName, RowY(3), "Personalised ads", "Ads and tracking that fit you (GDPR)");
         var gdprConsent = gdpr.GameObject.AddComponent(new UserConsentGDPR { switchToggleGDPR = gdpr, installAttribution = attribution });
         gdpr.onClick.AddListener(gdprConsent.ClickOnToggleGDPR);
 
-        var ccpa = Row(scene, art, panel, CcpaSwitchName, -116f, "Share my data", "Sale and sharing of your data (CCPA)");
+        var ccpa = Row(scene, art, panel, CcpaSwitchName, RowY(4), "Share my data", "Sale and sharing of your data (CCPA)");
         var ccpaConsent = ccpa.GameObject.AddComponent(new UserConsentCCPA { switchToggleCCPA = ccpa, installAttribution = attribution });
         ccpa.onClick.AddListener(ccpaConsent.ClickOnToggleCCPA);
 
-        Label(scene, "SettingsFooter", panel, new Vector2(0f, -206f), new Vector2(520f, 36f), "Esc closes this screen", 24f, Subtle, TextAlign.Center);
+        Label(scene, "SettingsFooter", panel, new Vector2(0f, -268f), new Vector2(560f, 36f), "Esc closes, Tab and arrows move, Enter turns", 22f, Subtle, TextAlign.Center);
 
         var close = UiParts.Rect(scene, CloseButtonName, panel, new Vector2((PanelSize.X * 0.5f) - 26f, (PanelSize.Y * 0.5f) - 26f), new Vector2(76f, 76f));
         var closeFace = close.GameObject.AddComponent(new Image { Sprite = art.CloseButton });
@@ -96,6 +103,15 @@ public static class SettingsBuilder
 
         window.GameObject.SetActive(false);
         return menu;
+    }
+
+    private static float RowY(int row) => 168f - (row * 92f);
+
+    private static void ComfortRow(Scene scene, SettingsArt art, RectTransform panel, string name, float y, string title, string detail, string key)
+    {
+        var toggle = Row(scene, art, panel, name, y, title, detail);
+        var saved = toggle.GameObject.AddComponent(new ComfortSwitch { switchToggle = toggle, key = key });
+        toggle.onClick.AddListener(saved.ClickOnToggle);
     }
 
     /// <summary>A label, a line that says what it means, and the switch on the right.</summary>
