@@ -50,6 +50,22 @@ public sealed class ChallengePanelTests
     }
 
     [Fact]
+    public void With_four_colour_cards_the_suits_of_a_challenge_take_the_four_colour_pictures()
+    {
+        var game = new GameFixture();
+        game.ReadSave();
+        TarvolinGames.Packages.ComfortSettings.FourColourDeck = true;
+        game.CompleteLoading();
+        Challenge[] suits = [new() { challengeType = ChallengeType.club }, new() { challengeType = ChallengeType.diamond }];
+        using var table = new EventLevelTable(challenge: suits, game: game);
+        var art = table.Host.Services.Get<Solitaire.Game.Art.GameArt>();
+
+        Assert.Same(art.Suit(0, fourColour: true), table.Header.symbolLogos[0].Sprite);
+        Assert.Same(art.Suit(1, fourColour: true), table.Header.symbolLogos[1].Sprite);
+        Assert.NotSame(art.Diamond, table.Header.symbolLogos[1].Sprite);
+    }
+
+    [Fact]
     public void Unmarking_a_step_beyond_the_marks_is_reported_and_changes_nothing()
     {
         using var table = new EventLevelTable();
