@@ -143,7 +143,7 @@ public static class BuildProgressScene
         var tutorialPopup = BuildProgressPopupBuilder.Build(scene, popupCanvas.Transform, TutorialMenuName, "Build your town!", "Every level you win earns a star.\nSpend stars on the pins to put up\nbuildings, and fill the bar for coins.", shopArt, buildArt);
         var (tutorialClose, _) = UiParts.TextButton(scene, TutorialCloseName, tutorialPopup.Panel, buildArt.TutorialButton, Color.FromBytes(70, 170, 60), "Let's build!", new Vector2(0f, -130f), new Vector2(280f, 84f), 38f);
 
-        var particles = FlyingCoins(scene, art);
+        var particles = FlyingCoinsBuilder.Build(scene, art, 25);
         coins.collectCoinsParticlesController = particles;
 
         var barController = bar.GameObject.AddComponent(new BuildProgressBarController
@@ -378,23 +378,5 @@ public static class BuildProgressScene
             wave.Transform.LocalPosition = new Vector3(x, y, 0f);
             wave.AddComponent(new SpriteRenderer { Sprite = art.Wave, SortingOrder = SeaOrder });
         }
-    }
-
-    private static CollectCoinsParticlesController FlyingCoins(Scene scene, GameArt art)
-    {
-        var coinCanvas = Canvas.Create(scene, "FlyingCoinsCanvas", 350);
-        var holder = UiParts.Stretch(scene, "CoinsHolder", coinCanvas.Transform);
-        var balanceIcon = scene.Find("CoinIcon")!.Transform;
-        return holder.GameObject.AddComponent(new CollectCoinsParticlesController
-        {
-            coinTemplate = parent => UiParts.Picture(scene, "Coin", parent, art.Coin, Vector2.Zero, new Vector2(84f, 84f)).GameObject,
-            coinsHolder = holder,
-            target = balanceIcon,
-            fillBar = balanceIcon,
-            coinsBar = balanceIcon,
-            deckPosition = balanceIcon,
-            offsetUnit = 1f,
-            coinsMadeInAdvance = 25,
-        });
     }
 }

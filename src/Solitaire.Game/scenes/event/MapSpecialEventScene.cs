@@ -51,20 +51,7 @@ public static class MapSpecialEventScene
         ((RectTransform)back.Transform).AnchorMax = Vector2.Zero;
 
         var coins = CoinDisplayBuilder.Build(scene, economy, events, progress, menus);
-        var coinCanvas = Canvas.Create(scene, "FlyingCoinsCanvas", 350);
-        var holder = UiParts.Stretch(scene, "CoinsHolder", coinCanvas.Transform);
-        var balanceIcon = scene.Find("CoinIcon")!.Transform;
-        coins.collectCoinsParticlesController = holder.GameObject.AddComponent(new CollectCoinsParticlesController
-        {
-            coinTemplate = parent => UiParts.Picture(scene, "Coin", parent, art.Coin, Vector2.Zero, new Vector2(84f, 84f)).GameObject,
-            coinsHolder = holder,
-            target = balanceIcon,
-            fillBar = balanceIcon,
-            coinsBar = balanceIcon,
-            deckPosition = balanceIcon,
-            offsetUnit = 1f,
-            coinsMadeInAdvance = 20,
-        });
+        coins.collectCoinsParticlesController = FlyingCoinsBuilder.Build(scene, art, 20);
         var popupCanvas = Canvas.Create(scene, "EventPopupCanvas", 150);
         var start = EventPopupsBuilder.BuildStart(scene, popupCanvas, art, shopArt, settingsArt, endArt, eventArt);
         var rewards = EventPopupsBuilder.BuildRewards(scene, popupCanvas, art, settingsArt, eventArt);

@@ -105,20 +105,7 @@ public static class MapScene
         var popup = ChestPopupBuilder.Build(scene, chestCanvas, art, shopArt, mapArt);
 
         // Coins from the chest fly over the popup to the balance, in view pixels.
-        var coinCanvas = Canvas.Create(scene, "FlyingCoinsCanvas", 350);
-        var holder = UiParts.Stretch(scene, "CoinsHolder", coinCanvas.Transform);
-        var balanceIcon = scene.Find("CoinIcon")!.Transform;
-        var particles = holder.GameObject.AddComponent(new CollectCoinsParticlesController
-        {
-            coinTemplate = parent => FlyingCoin(scene, parent, art),
-            coinsHolder = holder,
-            target = balanceIcon,
-            fillBar = balanceIcon,
-            coinsBar = balanceIcon,
-            deckPosition = balanceIcon,
-            offsetUnit = 1f,
-            coinsMadeInAdvance = 20,
-        });
+        var particles = FlyingCoinsBuilder.Build(scene, art, 20);
 
         coins.collectCoinsParticlesController = particles;
         var wheelAssets = host.Services.Get<WheelAssets>();
@@ -320,11 +307,5 @@ public static class MapScene
         }
 
         return chests;
-    }
-
-    private static GameObject FlyingCoin(Scene scene, Transform parent, GameArt art)
-    {
-        var coin = UiParts.Picture(scene, "Coin", parent, art.Coin, Vector2.Zero, new Vector2(84f, 84f));
-        return coin.GameObject;
     }
 }
