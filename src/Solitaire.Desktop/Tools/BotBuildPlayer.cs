@@ -33,7 +33,7 @@ public sealed class BotBuildPlayer
     {
         var services = Host.Services;
         if (!BuildProgressOffer.CanBuyBuilding(services.Get<BuildProgressContent>(), services.Get<BuildProgressControllerSO>())
-            || !TryClick(MapBuildButtonBuilder.ButtonName))
+            || !headless.TryClickButton(MapBuildButtonBuilder.ButtonName))
         {
             return false;
         }
@@ -58,20 +58,20 @@ public sealed class BotBuildPlayer
         }
 
         headless.Advance(ArrivalSeconds);
-        if (TryClick(BuildProgressScene.TutorialCloseName))
+        if (headless.TryClickButton(BuildProgressScene.TutorialCloseName))
         {
             headless.Advance(1.1);
         }
 
         WaitForOpenClouds();
-        TryClick(BuildProgressScene.BuildAllOkName);
+        headless.TryClickButton(BuildProgressScene.BuildAllOkName);
         var controller = root.RequireComponent<BuildProgressController>();
         while (NextAffordable(controller) is { } pin)
         {
             var before = controller.GetNumberOfBuiltBuildings();
             headless.TapObject(pin);
             headless.Advance(BuySettleSeconds);
-            TryClick(BuildProgressScene.BuildAllOkName);
+            headless.TryClickButton(BuildProgressScene.BuildAllOkName);
             if (controller.GetNumberOfBuiltBuildings() == before)
             {
                 break;
@@ -82,8 +82,8 @@ public sealed class BotBuildPlayer
 
         // A finished town shows its banner before the continue button grows in.
         headless.Advance(2);
-        TryClick(BuildProgressScene.NoStarsCloseName);
-        leaving = TryClick(BuildProgressScene.ContinueButtonName) || TryClick(BuildProgressScene.PlayButtonName) || TryClick(BuildProgressScene.BackButtonName);
+        headless.TryClickButton(BuildProgressScene.NoStarsCloseName);
+        leaving = headless.TryClickButton(BuildProgressScene.ContinueButtonName) || headless.TryClickButton(BuildProgressScene.PlayButtonName) || headless.TryClickButton(BuildProgressScene.BackButtonName);
         return true;
     }
 
@@ -111,18 +111,5 @@ public sealed class BotBuildPlayer
         }
 
         return null;
-    }
-
-    private bool TryClick(string button)
-    {
-        try
-        {
-            headless.ClickButton(button);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
     }
 }

@@ -92,9 +92,9 @@ public sealed class BotEventPlayer
             }
 
             var coins = Host.Services.Get<GameEconomy>().Coins.GetNumberOfCoins();
-            Click(PyramidBuilder.LevelButtonName(next.row, next.level));
+            headless.TryClickButton(PyramidBuilder.LevelButtonName(next.row, next.level));
             headless.Advance(0.3);
-            Click(EventPopupsBuilder.StartPlayButtonName);
+            headless.TryClickButton(EventPopupsBuilder.StartPlayButtonName);
             headless.Advance(0.5);
             if (pyramid.asyncOperation is null)
             {
@@ -161,13 +161,13 @@ public sealed class BotEventPlayer
             return;
         }
 
-        if (pyramid.unlockedPopupMenu.isShown && Click(EventPopupsBuilder.RowRewardButtonName))
+        if (pyramid.unlockedPopupMenu.isShown && headless.TryClickButton(EventPopupsBuilder.RowRewardButtonName))
         {
             RowRewards++;
             headless.Advance(1);
         }
 
-        if (pyramid.pyramidCompleteMenu.isShown && Click(EventPopupsBuilder.PyramidRewardButtonName))
+        if (pyramid.pyramidCompleteMenu.isShown && headless.TryClickButton(EventPopupsBuilder.PyramidRewardButtonName))
         {
             PyramidRewards++;
             headless.Advance(1);
@@ -203,7 +203,7 @@ public sealed class BotEventPlayer
                     return false;
                 }
 
-                if (!Click(map.pyramidChallengePopup.isShown ? MapEventButtonBuilder.PopupPlayButtonName : MapEventButtonBuilder.ButtonName) || !WaitForScene(GameScenes.MapSpecialEvent))
+                if (!headless.TryClickButton(map.pyramidChallengePopup.isShown ? MapEventButtonBuilder.PopupPlayButtonName : MapEventButtonBuilder.ButtonName) || !WaitForScene(GameScenes.MapSpecialEvent))
                 {
                     error = "the event button did not open the event map";
                     return false;
@@ -306,18 +306,5 @@ public sealed class BotEventPlayer
         }
 
         return false;
-    }
-
-    private bool Click(string button)
-    {
-        try
-        {
-            headless.ClickButton(button);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
     }
 }

@@ -42,13 +42,9 @@ public sealed class BotOfferCloser(HeadlessHost headless)
                 continue;
             }
 
-            try
+            // Under another offer's popup: that one is closed first.
+            if (!headless.TryClickButton(MapOffersBuilder.PopupCanvasName + "/" + OfferPopupBuilder.PopupPrefix + name + "/Panel/Close"))
             {
-                headless.ClickButton(MapOffersBuilder.PopupCanvasName + "/" + OfferPopupBuilder.PopupPrefix + name + "/Panel/Close");
-            }
-            catch (InvalidOperationException)
-            {
-                // Under another offer's popup: that one is closed first.
                 continue;
             }
 

@@ -167,7 +167,7 @@ public sealed class BotPlayer
             return true;
         }
 
-        if (CanPlayWildCard(level) && TryClick(WildCardButtonName))
+        if (CanPlayWildCard(level) && headless.TryClickButton(WildCardButtonName))
         {
             headless.Advance(TapSettleSeconds);
             return true;
@@ -188,7 +188,7 @@ public sealed class BotPlayer
         }
 
         var offer = level.plus5Controller!;
-        if (offer.IsPlus5ButtonShown() && CanPay(offer) && TryClick(Plus5OfferBuilder.BuyButtonName))
+        if (offer.IsPlus5ButtonShown() && CanPay(offer) && headless.TryClickButton(Plus5OfferBuilder.BuyButtonName))
         {
             headless.Advance(BuySettleSeconds);
             return false;
@@ -196,7 +196,7 @@ public sealed class BotPlayer
 
         if (offer.IsEndGameButtonShown() && !CanPay(offer))
         {
-            TryClick(Plus5OfferBuilder.EndGameButtonName);
+            headless.TryClickButton(Plus5OfferBuilder.EndGameButtonName);
         }
 
         headless.Frame();
@@ -260,7 +260,7 @@ public sealed class BotPlayer
         if (level.endMenuComplete is { isShown: true })
         {
             // Now and then the video bonus, watched to the end; its reward leads back to the map.
-            if (!videoTried && wins % VideoEveryWins == VideoEveryWins - 1 && TryClick(LevelEndScreenBuilder.VideoButtonName))
+            if (!videoTried && wins % VideoEveryWins == VideoEveryWins - 1 && headless.TryClickButton(LevelEndScreenBuilder.VideoButtonName))
             {
                 videoTried = true;
                 watchingVideo = true;
@@ -268,14 +268,14 @@ public sealed class BotPlayer
                 return null;
             }
 
-            if (level.IsLeaving || (TryClick(LevelEndScreenBuilder.ContinueButtonName) && level.IsLeaving))
+            if (level.IsLeaving || (headless.TryClickButton(LevelEndScreenBuilder.ContinueButtonName) && level.IsLeaving))
             {
                 wins++;
                 return true;
             }
         }
 
-        if (level.endMenuFail is { isShown: true } && TryClick(LevelEndScreenBuilder.FailMapButtonName) && level.IsLeaving)
+        if (level.endMenuFail is { isShown: true } && headless.TryClickButton(LevelEndScreenBuilder.FailMapButtonName) && level.IsLeaving)
         {
             return false;
         }
@@ -332,7 +332,7 @@ public sealed class BotPlayer
             return;
         }
 
-        if (TryClick(ChestPopupBuilder.CollectButtonName))
+        if (headless.TryClickButton(ChestPopupBuilder.CollectButtonName))
         {
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
             headless.Advance(0.5);
@@ -358,7 +358,7 @@ public sealed class BotPlayer
             return;
         }
 
-        if (TryClick(MapScene.PlayButtonName))
+        if (headless.TryClickButton(MapScene.PlayButtonName))
         {
             headless.Advance(0.5);
         }
@@ -372,7 +372,7 @@ public sealed class BotPlayer
             return false;
         }
 
-        if (level.tutorialController.tutorialButtonDisabled || !TryClick(overlay.Name))
+        if (level.tutorialController.tutorialButtonDisabled || !headless.TryClickButton(overlay.Name))
         {
             headless.Frame();
         }
@@ -396,7 +396,7 @@ public sealed class BotPlayer
 
         watchingVideo = false;
         wheel.WatchingVideo = false;
-        TryClick("TestAdCloseButton");
+        headless.TryClickButton("TestAdCloseButton");
         headless.Frame();
         return true;
     }
@@ -415,18 +415,5 @@ public sealed class BotPlayer
         headless.PressKey(Key.Escape);
         headless.Advance(0.3);
         return true;
-    }
-
-    private bool TryClick(string button)
-    {
-        try
-        {
-            headless.ClickButton(button);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
     }
 }

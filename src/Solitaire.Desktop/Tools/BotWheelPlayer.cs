@@ -69,13 +69,13 @@ public sealed class BotWheelPlayer
                 // A video that did not come leaves the buttons usable again: then the free spin.
                 var video = !basicSpinTried && wheelsOffered % VideoEvery == 0 && menu.videoSpinButtonHolder.ActiveSelf;
                 basicSpinTried = true;
-                if (video && Click(SpinningWheelPopupBuilder.VideoSpinButtonName))
+                if (video && headless.TryClickButton(SpinningWheelPopupBuilder.VideoSpinButtonName))
                 {
                     WatchingVideo = true;
                 }
                 else
                 {
-                    Click(SpinningWheelPopupBuilder.SpinButtonName);
+                    headless.TryClickButton(SpinningWheelPopupBuilder.SpinButtonName);
                 }
 
                 Settle();
@@ -95,7 +95,7 @@ public sealed class BotWheelPlayer
         if (!goldenSpinTried && menu.GoldenAvailable && menu.spinButton.Interactable && menu.spinButtonText.Content == SpinningWheelMenu.SpinCaption)
         {
             goldenSpinTried = true;
-            if (Click(SpinningWheelPopupBuilder.SpinButtonName) && menu.paidSpinningWheelController.IsSpinning)
+            if (headless.TryClickButton(SpinningWheelPopupBuilder.SpinButtonName) && menu.paidSpinningWheelController.IsSpinning)
             {
                 spins++;
             }
@@ -104,7 +104,7 @@ public sealed class BotWheelPlayer
             return true;
         }
 
-        Click(SpinningWheelPopupBuilder.CloseButtonName);
+        headless.TryClickButton(SpinningWheelPopupBuilder.CloseButtonName);
         Settle();
         return true;
     }
@@ -119,7 +119,7 @@ public sealed class BotWheelPlayer
         if (free.freeCoinsPopup.isShown)
         {
             var video = claimsStarted % VideoEvery == VideoEvery - 1;
-            if (video ? Click(FreeCoinsBuilder.VideoButtonName) : free.coinsNormalRewardButton.Interactable && Click(FreeCoinsBuilder.NormalButtonName))
+            if (video ? headless.TryClickButton(FreeCoinsBuilder.VideoButtonName) : free.coinsNormalRewardButton.Interactable && headless.TryClickButton(FreeCoinsBuilder.NormalButtonName))
             {
                 claimsStarted++;
                 WatchingVideo = video;
@@ -129,7 +129,7 @@ public sealed class BotWheelPlayer
             }
 
             // Nothing to take now (the free one was used on this visit): leave it closed.
-            Click(FreeCoinsBuilder.CloseButtonName);
+            headless.TryClickButton(FreeCoinsBuilder.CloseButtonName);
             Settle();
             return true;
         }
@@ -139,7 +139,7 @@ public sealed class BotWheelPlayer
             return false;
         }
 
-        if (Click(FreeCoinsBuilder.ButtonName))
+        if (headless.TryClickButton(FreeCoinsBuilder.ButtonName))
         {
             Settle();
             return true;
@@ -154,19 +154,6 @@ public sealed class BotWheelPlayer
         if (WatchingVideo && headless.Host.Services.Find<Solitaire.Game.Ads.TestAdScreen>() is not { IsShowing: true })
         {
             WatchingVideo = false;
-        }
-    }
-
-    private bool Click(string button)
-    {
-        try
-        {
-            headless.ClickButton(button);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
         }
     }
 }

@@ -65,6 +65,20 @@ public sealed class HeadlessHost : IDisposable
         TapScreen(camera.WorldToScreen(worldPoint));
     }
 
+    /// <summary>Taps the named button as <see cref="ClickButton"/> does when it can take the tap; says whether it did.</summary>
+    public bool TryClickButton(string name)
+    {
+        try
+        {
+            ClickButton(name);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// Taps the centre of the named button through the input path, as a player would. Fails
     /// when the button is missing, inactive, disabled, not interactable, or covered by other UI.
