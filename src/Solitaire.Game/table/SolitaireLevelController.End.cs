@@ -10,6 +10,7 @@ using Solitaire.Game.Boosters;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.SpecialEvent;
+using Solitaire.Game.Statistics;
 using Solitaire.Game.Ui;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
@@ -131,6 +132,7 @@ public sealed partial class SolitaireLevelController
         undoCommandsController.DisableCommands();
         plus5Controller?.LevelEnded();
         wildCardController?.GameFinished();
+        PlayerStatistics.LevelLost();
         score = CoinRules.DrawConsolation();
         Payout.EmptyDeckThenFly(score, WriteScoreOnFailScreen, GiveUpCoinsArrived);
     }
@@ -146,6 +148,13 @@ public sealed partial class SolitaireLevelController
         if (isFromGameplayButton)
         {
             ReportLevelEnd("back_to_map");
+        }
+
+        if (!levelEnded)
+        {
+            // Left unfinished: a loss for the statistics, with the play time so far.
+            SavePlayTime();
+            PlayerStatistics.LevelLost();
         }
 
         if (endGameButton is { Interactable: false } && !isSpecialEventLevel)
@@ -232,6 +241,7 @@ public sealed partial class SolitaireLevelController
         if (challengeMissed)
         {
             score = CoinRules.DrawConsolation();
+            PlayerStatistics.LevelLost();
             WriteScoreOnFailScreen();
             Screens.ShowChallengeMissed();
             audio?.onGameEndFail.TriggerEvent();
@@ -243,6 +253,7 @@ public sealed partial class SolitaireLevelController
                 specialEventLevelEnd.MarkLevelFinished();
             }
 
+            PlayerStatistics.LevelWon();
             stars = LevelStarRules.GrantForWin(buildProgressControllerSO, RemoteAmount);
             Screens.WriteWinStars(stars);
             Screens.ShowWin(isChallenge: isSpecialEventLevel);

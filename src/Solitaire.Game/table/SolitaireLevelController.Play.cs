@@ -37,6 +37,7 @@ public sealed partial class SolitaireLevelController
         else
         {
             commands.Add(new BoardPlayCommand(this, baseController, card));
+            ComboRunGrew();
             if (comboBarController is not null)
             {
                 commands.Add(new FillComboBarCommand(comboBarController, card.cardData.GetCardColor()));
