@@ -219,7 +219,13 @@ public sealed partial class SolitaireLevelController
 
     public void ButtonClickAudio() => TarvolinGamesAudioManager.Instance?.onButtonClick.TriggerEvent();
 
-    protected override void OnDestroy() => firebaseEventService?.ReferenceGameController(null);
+    protected override void OnDestroy()
+    {
+        firebaseEventService?.ReferenceGameController(null);
+
+        // Leaving or closing the game keeps the play time counted since the last write.
+        SavePlayTime();
+    }
 
     private static int RemoteAmount(string key) => TarvolinGamesFirebaseRemoteConfig.GetValue(key).AmountValue;
 
