@@ -107,21 +107,21 @@ public static class StatisticsPopupBuilder
         var closeFace = close.GameObject.AddComponent(new Image { Sprite = settingsArt.CloseButton });
         close.GameObject.AddComponent(new Button { TargetGraphic = closeFace }).OnClick.AddListener(() => menus.HideMenu(menu));
 
-        screen.resetConfirmation = Confirmation(scene, panel, settingsArt, art, screen);
+        screen.resetConfirmation = Confirmation(scene, window, settingsArt, art, screen);
         window.GameObject.SetActive(false);
         return new Parts(menu, screen);
     }
 
-    /// <summary>The question over the panel: its own dim takes the taps, so nothing under it is pressed.</summary>
-    private static Solitaire.Engine.Core.GameObject Confirmation(Scene scene, RectTransform panel, SettingsArt settingsArt, GameArt art, StatisticsScreen screen)
+    /// <summary>The question over the whole screen: its own dim takes the taps, so nothing under it is pressed.</summary>
+    private static Solitaire.Engine.Core.GameObject Confirmation(Scene scene, RectTransform window, SettingsArt settingsArt, GameArt art, StatisticsScreen screen)
     {
-        var cover = UiParts.Stretch(scene, ConfirmationName, panel);
+        var cover = UiParts.Stretch(scene, ConfirmationName, window);
         cover.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.45f) });
         cover.GameObject.AddComponent(new Button()).OnClick.AddListener(screen.CancelReset);
         var dialog = UiParts.Rect(scene, "StatisticsResetDialog", cover, Vector2.Zero, new Vector2(520f, 260f));
         dialog.GameObject.AddComponent(new Image { Sprite = settingsArt.Panel });
         UiParts.Label(scene, "StatisticsResetTitle", dialog, "Reset all statistics?", new Vector2(0f, 66f), new Vector2(460f, 48f), 34f, Ink);
-        UiParts.Label(scene, "StatisticsResetDetail", dialog, "Every figure goes back to zero. This cannot be undone.", new Vector2(0f, 20f), new Vector2(460f, 30f), 20f, Subtle);
+        UiParts.Label(scene, "StatisticsResetDetail", dialog, "Every figure goes back to zero for good.", new Vector2(0f, 20f), new Vector2(460f, 30f), 20f, Subtle);
         var (yes, _) = UiParts.TextButton(scene, ConfirmResetButtonName, dialog, art.Button, Color.FromBytes(200, 70, 50), "Reset", new Vector2(-110f, -62f), new Vector2(180f, 60f), 28f);
         yes.OnClick.AddListener(screen.ConfirmReset);
         var (no, _) = UiParts.TextButton(scene, CancelResetButtonName, dialog, art.Button, Color.FromBytes(70, 170, 60), "Keep", new Vector2(110f, -62f), new Vector2(180f, 60f), 28f);
