@@ -60,7 +60,14 @@ public sealed class LevelStatisticsTests
         table.Headless.ClickButton(Plus5OfferBuilder.EndGameButtonName);
         table.Until(() => table.Level.endMenuFail!.isShown, 20);
 
+        // A card that fits, tapped on the given-up table, is no play.
+        var fits = table.Board.FirstOrDefault(c => !c.isBackShown && !c.isSolved && !c.isFrozen && table.Base.CanPlayOnBaseCard(c.cardData.cardNumber));
+        var combo = PlayerStatistics.Read().BestCombo;
+        Assert.NotNull(fits);
+        table.Level.TryToPlayCard(fits);
+
         var stats = PlayerStatistics.Read();
+        Assert.Equal(combo, stats.BestCombo);
         Assert.Equal((1, 0, 0, 6), (stats.LevelsPlayed, stats.LevelsWon, stats.CurrentStreak, stats.BestStreak));
         Assert.Equal("0%", stats.OverallWinRate);
     }
