@@ -9,6 +9,7 @@ using Solitaire.Engine.UI;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
+using Solitaire.Game.Statistics;
 using Solitaire.Game.Ui;
 using TarvolinGames.Packages;
 
@@ -233,6 +234,7 @@ public sealed class Plus5Controller : Component
 
     private void Finish(int amount)
     {
+        PlayerStatistics.PlusFiveUsed();
         if (buyButton is not null)
         {
             buyButton.Interactable = false;

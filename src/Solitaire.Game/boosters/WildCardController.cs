@@ -8,6 +8,7 @@ using Solitaire.Engine.UI;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
+using Solitaire.Game.Statistics;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
 
@@ -105,6 +106,7 @@ public sealed class WildCardController : Component
     {
         RemoveOneWildCard();
         numberOfWildCardsUsed++;
+        PlayerStatistics.WildCardUsed();
         if (currentWildCard is null)
         {
             SpawnWildCard();

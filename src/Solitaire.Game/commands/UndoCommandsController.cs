@@ -8,6 +8,7 @@ using Solitaire.Engine.UI;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
+using Solitaire.Game.Statistics;
 using TarvolinGames.Packages;
 
 namespace Commands;
@@ -55,6 +56,9 @@ public sealed class UndoCommandsController : Component
 
     private Action updateValues = null!;
 
+    /// <summary>Raised after each history entry is taken back.</summary>
+    public event Action? Undone;
+
     /// <summary>The one way into the history: stored first, then run, so a merge made while it runs finds it newest.</summary>
     public void ExecuteCommand(Command command)
     {
@@ -86,6 +90,7 @@ public sealed class UndoCommandsController : Component
         if (freeUndoCurrencySo.UseFreeUndo())
         {
             UndoLastCommand();
+            PlayerStatistics.UndoUsed();
             firebaseEventService?.UndoButtonUsed(0);
         }
         else
@@ -96,6 +101,7 @@ public sealed class UndoCommandsController : Component
                 firebaseEventService?.SpendVirtualCurrency("undo", price);
                 firebaseEventService?.UndoButtonUsed(price);
                 UndoLastCommand();
+                PlayerStatistics.UndoUsed();
                 if (playerProgressSO.currentLevel < fromWhichLevelExpensiveUndoStarts)
                 {
                     numberOfUndoUsed++;
@@ -148,6 +154,7 @@ public sealed class UndoCommandsController : Component
 
         oldCommands.Remove(newest);
         ProjectAudioManager.Instance?.onUndo.TriggerEvent();
+        Undone?.Invoke();
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Solitaire.Game.Statistics;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.ShopManager;
 
@@ -22,8 +23,10 @@ public sealed class CoinsCurrencySO
 
     public void AddCoins(int valueToAdd)
     {
+        var before = numberOfCoins;
         numberOfCoins = CurrencyLimits.Add(numberOfCoins, valueToAdd);
         Save();
+        PlayerStatistics.CoinsEarned(numberOfCoins - before);
     }
 
     /// <summary>False, and nothing changes, when the balance is below <paramref name="amount"/>.</summary>
@@ -36,6 +39,7 @@ public sealed class CoinsCurrencySO
 
         numberOfCoins -= amount;
         Save();
+        PlayerStatistics.CoinsSpent(amount);
         return true;
     }
 

@@ -10,6 +10,7 @@ using Solitaire.Game.Boosters;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.SpecialEvent;
+using Solitaire.Game.Statistics;
 using Solitaire.Game.Ui;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
@@ -131,6 +132,7 @@ public sealed partial class SolitaireLevelController
         undoCommandsController.DisableCommands();
         plus5Controller?.LevelEnded();
         wildCardController?.GameFinished();
+        PlayerStatistics.LevelLost();
         score = CoinRules.DrawConsolation();
         Payout.EmptyDeckThenFly(score, WriteScoreOnFailScreen, GiveUpCoinsArrived);
     }
@@ -146,6 +148,13 @@ public sealed partial class SolitaireLevelController
         if (isFromGameplayButton)
         {
             ReportLevelEnd("back_to_map");
+        }
+
+        if (!levelEnded)
+        {
+            // Left unfinished: a loss for the statistics, with the play time so far.
+            SavePlayTime();
+            PlayerStatistics.LevelLost();
         }
 
         if (endGameButton is { Interactable: false } && !isSpecialEventLevel)
@@ -210,7 +219,13 @@ public sealed partial class SolitaireLevelController
 
     public void ButtonClickAudio() => TarvolinGamesAudioManager.Instance?.onButtonClick.TriggerEvent();
 
-    protected override void OnDestroy() => firebaseEventService?.ReferenceGameController(null);
+    protected override void OnDestroy()
+    {
+        firebaseEventService?.ReferenceGameController(null);
+
+        // Leaving or closing the game keeps the play time counted since the last write.
+        SavePlayTime();
+    }
 
     private static int RemoteAmount(string key) => TarvolinGamesFirebaseRemoteConfig.GetValue(key).AmountValue;
 
@@ -232,6 +247,7 @@ public sealed partial class SolitaireLevelController
         if (challengeMissed)
         {
             score = CoinRules.DrawConsolation();
+            PlayerStatistics.LevelLost();
             WriteScoreOnFailScreen();
             Screens.ShowChallengeMissed();
             audio?.onGameEndFail.TriggerEvent();
@@ -243,6 +259,7 @@ public sealed partial class SolitaireLevelController
                 specialEventLevelEnd.MarkLevelFinished();
             }
 
+            PlayerStatistics.LevelWon();
             stars = LevelStarRules.GrantForWin(buildProgressControllerSO, RemoteAmount);
             Screens.WriteWinStars(stars);
             Screens.ShowWin(isChallenge: isSpecialEventLevel);

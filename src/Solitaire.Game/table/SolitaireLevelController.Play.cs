@@ -38,6 +38,12 @@ public sealed partial class SolitaireLevelController
         else
         {
             commands.Add(new BoardPlayCommand(this, baseController, card));
+
+            // A table that takes no more moves (given up, won) plays nothing, so nothing is counted.
+            if (undoCommandsController.AreCommandsEnabled())
+            {
+                ComboRunGrew();
+            }
             if (comboBarController is not null)
             {
                 commands.Add(new FillComboBarCommand(comboBarController, card.cardData.GetCardColor()));

@@ -12,6 +12,7 @@ using Solitaire.Game.Economy;
 using Solitaire.Game.Generation;
 using Solitaire.Game.Services;
 using Solitaire.Game.SpecialEvent;
+using Solitaire.Game.Statistics;
 using Solitaire.Game.Ui;
 using TarvolinGames.Packages;
 
@@ -84,6 +85,16 @@ public sealed partial class SolitaireLevelController : Component
     public Vector3 specificPositionFor9 = new(-3f, 0.8000002f, 0f);
 
     private static readonly WaitForSeconds WaitForSecond = new(1f);
+    private static readonly WaitForSecondsRealtime WaitForRealSecond = new(1f);
+
+    /// <summary>Play time is written to the statistics this often, and when the level ends or is left.</summary>
+    private const int PlayTimeSaveSeconds = 15;
+
+    // Board cards played in a row since the last deck turn or undo: what the combo bar rewards.
+    private int comboRun;
+
+    // Whole seconds of play not yet written to the statistics.
+    private int unsavedPlaySeconds;
 
     /// <summary>The saved key of how often a level number has been started.</summary>
     public static string StartCounterKey(int level) => "level_" + level.ToString(CultureInfo.InvariantCulture) + "_StartCounter";
@@ -151,6 +162,8 @@ public sealed partial class SolitaireLevelController : Component
         deckController.boardData = boardData;
         baseController.boardData = boardData;
         deckController.SubscribeToOnDeckClicked(ShakeMissedCards);
+        deckController.SubscribeToOnDeckClicked(EndComboRun);
+        undoCommandsController.Undone += EndComboRun;
         deckController.SubscribeToOnCardMovedFromDeckToBaseNotFirstTime(undoCommandsController.ShakeCardMissedUndoButton);
 
         cardsPooler.StartPooler();
@@ -171,8 +184,43 @@ public sealed partial class SolitaireLevelController : Component
         firebaseEventService?.ReferenceGameController(CreateSituation);
         firebaseEventService?.LevelStart(coinsController?.GetCurrentCoinsValue() ?? 0, wildCardCurrencySo?.GetCurrentNumberOfWildCards() ?? 0, levelStartCounter, previousLevel);
         TarvolinGamesFirestorePlayerPrefs.SetInt(Document, PreviousLevelPlayedKey, level);
+        PlayerStatistics.LevelStarted(level);
         StartRoutine(LevelTimer());
+        StartRoutine(PlayTimeCounter());
     }
+
+    /// <summary>
+    /// Counts real (unscaled) seconds of play for the statistics until the level ends, writing
+    /// them out every few seconds so a killed process loses little.
+    /// </summary>
+    private IEnumerator PlayTimeCounter()
+    {
+        while (!levelEnded)
+        {
+            yield return WaitForRealSecond;
+            if (levelEnded)
+            {
+                break;
+            }
+
+            if (++unsavedPlaySeconds >= PlayTimeSaveSeconds)
+            {
+                SavePlayTime();
+            }
+        }
+
+        SavePlayTime();
+    }
+
+    private void SavePlayTime()
+    {
+        PlayerStatistics.PlayTime(unsavedPlaySeconds);
+        unsavedPlaySeconds = 0;
+    }
+
+    private void EndComboRun() => comboRun = 0;
+
+    private void ComboRunGrew() => PlayerStatistics.ComboReached(++comboRun);
 
     /// <summary>Counts whole seconds in the level for as long as the scene lives.</summary>
     private IEnumerator LevelTimer()

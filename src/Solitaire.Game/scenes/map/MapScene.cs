@@ -99,6 +99,7 @@ public static class MapScene
         var menus = scene.CreateObject("MenuController").AddComponent<MenuController>();
         var play = MapPlayButtonBuilder.Build(scene, canvas, art, shopArt);
         SettingsBuilder.Build(scene, canvas.RectTransform, menus);
+        MapStatisticsButtonBuilder.Build(scene, canvas, menus);
 
         var coins = CoinDisplayBuilder.Build(scene, economy, events, progress, menus);
         var chestCanvas = Canvas.Create(scene, "ChestCanvas", 250);

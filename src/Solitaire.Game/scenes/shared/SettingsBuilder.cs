@@ -95,6 +95,7 @@ public static class SettingsBuilder
         var ccpaConsent = ccpa.GameObject.AddComponent(new UserConsentCCPA { switchToggleCCPA = ccpa, installAttribution = attribution });
         ccpa.onClick.AddListener(ccpaConsent.ClickOnToggleCCPA);
 
+        StatisticsPopupBuilder.AddOpenButton(scene, panel, menus);
         Label(scene, "SettingsFooter", panel, new Vector2(0f, -268f), new Vector2(560f, 36f), "Esc closes, Tab and arrows move, Enter turns", 22f, Subtle, TextAlign.Center);
 
         var close = UiParts.Rect(scene, CloseButtonName, panel, new Vector2((PanelSize.X * 0.5f) - 26f, (PanelSize.Y * 0.5f) - 26f), new Vector2(76f, 76f));
