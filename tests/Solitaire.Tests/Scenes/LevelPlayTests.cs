@@ -277,6 +277,24 @@ public sealed class LevelPlayTests
         Assert.Single(table.Undo.oldCommands);
     }
 
+    [Fact]
+    public void The_hint_with_nothing_playable_on_the_board_shakes_the_deck()
+    {
+        using var table = new LevelTable();
+        table.DealAndSettle();
+        for (var turns = 0; Playable(table).Count > 0; turns++)
+        {
+            Assert.True(turns < 20, "every turn left a board card to play");
+            table.TurnDeck();
+        }
+
+        var front = table.Deck.cardsInDeck[0];
+        table.Headless.PressKey(Solitaire.Engine.Input.Key.H);
+        table.Headless.Advance(0.3);
+        Assert.Equal("WrongCard", front.animator.GetCurrentStateName());
+        Assert.DoesNotContain(table.Board, c => c.animator.GetCurrentStateName() == "WrongCard");
+    }
+
     private static List<Card> Playable(LevelTable table) =>
         table.Board.Where(c => !c.isBackShown && !c.isSolved && table.Base.CanPlayOnBaseCard(c.cardData.cardNumber)).ToList();
 

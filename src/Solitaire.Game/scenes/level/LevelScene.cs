@@ -32,11 +32,12 @@ public static class LevelScene
     public static readonly Vector3 DeckPosition = new(-1.65f, -3.72f, 0f);
     public static readonly Vector3 SpawnPosition = new(0.5f, -7.8f, 0f);
 
-    public static readonly Vector3 CoinBarPosition = new(3.35f, -3.5f, 0f);
+    public static readonly Vector3 CoinBarPosition = new(3.8f, -3.5f, 0f);
 
     public static readonly Vector2 UndoButtonPosition = new(-190f, 100f);
-    // Between the base pile and the coin chest, where it reads as part of the pile.
-    public static readonly Vector2 WildCardButtonPosition = new(-505f, 100f);
+    // Between the base pile and the coin chest, where it reads as part of the pile: 10 px from the
+    // pile's card, its counter dot clear of the chest.
+    public static readonly Vector2 WildCardButtonPosition = new(-498f, 100f);
 
     private const float DeckColliderHeight = 2.22f;
 
@@ -293,7 +294,7 @@ public static class LevelScene
         var root = RectTransform.Create(scene, "WildCardButton", canvas);
         root.AnchorMin = new Vector2(1f, 0f);
         root.AnchorMax = new Vector2(1f, 0f);
-        root.SizeDelta = new Vector2(90f, 126f);
+        root.SizeDelta = new Vector2(84f, 118f);
         root.AnchoredPosition = WildCardButtonPosition;
         root.GameObject.AddComponent(new Image { Sprite = art.Wild });
         root.GameObject.SetActive(false);
