@@ -295,6 +295,21 @@ public sealed class LevelPlayTests
         Assert.DoesNotContain(table.Board, c => c.animator.GetCurrentStateName() == "WrongCard");
     }
 
+    [Fact]
+    public void The_deck_shows_how_many_cards_it_holds_until_the_last_is_turned()
+    {
+        using var table = new LevelTable();
+        table.DealAndSettle();
+        var count = table.Headless.Require("DeckCountText").RequireComponent<Solitaire.Engine.UI.Text>();
+        Assert.Equal(table.Deck.cardsInDeck.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Content);
+
+        table.TurnDeck();
+        Assert.Equal(table.Deck.cardsInDeck.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Content);
+
+        Solitaire.Tests.Boosters.Plus5OfferTests.EmptyDeck(table);
+        Assert.False(table.Headless.Require("DeckCountBadge").ActiveInHierarchy);
+    }
+
     private static List<Card> Playable(LevelTable table) =>
         table.Board.Where(c => !c.isBackShown && !c.isSolved && table.Base.CanPlayOnBaseCard(c.cardData.cardNumber)).ToList();
 

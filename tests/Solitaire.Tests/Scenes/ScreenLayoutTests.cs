@@ -53,24 +53,35 @@ public sealed class ScreenLayoutTests
         using var table = new LevelTable(level: 3);
         table.DealAndSettle();
 
-        // The crowded moment of the bottom bar: the +5 offer where the deck was, the wild card shown.
+        // The crowded moments of the bottom bar: the deck with its count, then the +5 offer where
+        // the deck was; the wild card and the combo bar shown throughout.
         table.Headless.Require("WildCardButton").SetActive(true);
-        table.Headless.Require("Plus5Controller").RequireComponent<Solitaire.Game.Boosters.Plus5Controller>().ShowInternal();
         table.Headless.Require("ComboBar").SetActive(true);
-        table.Headless.Require("Deck").SetActive(false);
-        // At the top of its pulse the offer is drawn 5 % larger.
-        table.Headless.Advance(0.35 + 0.3);
-
+        table.Headless.Frames(1);
         var faults = new List<string>();
         var scene = table.Host.Scenes.Active;
-        var world = new List<Box>
+        Check("level", Boxes(scene, popups: false), World(table), faults);
+
+        Solitaire.Tests.Boosters.Plus5OfferTests.EmptyDeck(table);
+        table.Headless.Require("ComboBar").SetActive(true);
+
+        // At the top of its pulse the offer is drawn 5 % larger.
+        table.Headless.Advance(0.35 + 0.3);
+        Assert.True(table.Headless.Require("Plus5Body").ActiveInHierarchy);
+        Assert.False(table.Headless.Require("DeckCountBadge").ActiveSelf);
+        Check("level, deck empty", Boxes(scene, popups: false), World(table), faults);
+        CheckPopups(scene, faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static List<Box> World(LevelTable table)
+    {
+        var boxes = new List<Box>
         {
             WorldBox(table.Headless.Require("BasePile").RequireComponent<Solitaire.Game.Table.BaseController>().currentBaseCard!.GameObject, "base card"),
             WorldBox(table.Headless.Require("ChestBody"), "coin chest"),
         };
-        Check("level", Boxes(scene, popups: false), world, faults);
-        CheckPopups(scene, faults);
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return boxes;
     }
 
     [Fact]

@@ -125,6 +125,7 @@ public static class LevelScene
             coinsController = coins,
         });
 
+        DeckCount(scene, canvas.RectTransform, levelArt, deckController);
         var tutorials = TutorialBuilder.Build(scene, boosterArt);
         var particles = coins.collectCoinsParticlesController!;
         var comboBar = ComboBarBuilder.Build(scene, canvas.RectTransform, boosterArt, undo, particles, deckController, baseController, pool, tutorials, events, progress);
@@ -286,6 +287,16 @@ public static class LevelScene
         root.GameObject.AddComponent(new UndoButtonRig { body = body, freeBadge = free.GameObject, priceTag = price.GameObject });
         var animator = root.GameObject.AddComponent(new Animator(UndoButtonAnimations.Create()));
         return (root, animator, priceText, freeText);
+    }
+
+    /// <summary>The deck's card count on the top-right corner of its front card, under the combo bar.</summary>
+    private static void DeckCount(Scene scene, RectTransform canvas, LevelArt levelArt, DeckController deck)
+    {
+        var holder = UiParts.Rect(scene, "DeckCount", canvas, new Vector2(-69f, 162f), new Vector2(40f, 40f), new Vector2(0.5f, 0f));
+        var badge = UiParts.Picture(scene, "DeckCountBadge", holder, levelArt.Badge, Vector2.Zero, new Vector2(40f, 40f));
+        var text = UiParts.Label(scene, "DeckCountText", badge.RectTransform, null, new Vector2(0f, 1f), new Vector2(40f, 36f), 22f, Color.White);
+        badge.GameObject.SetActive(false);
+        holder.GameObject.AddComponent(new DeckCountBadge { deckController = deck, badge = badge.GameObject, countText = text });
     }
 
     /// <summary>The wild-card booster's place; hidden until that booster shows it.</summary>
