@@ -310,6 +310,35 @@ public sealed class LevelPlayTests
         Assert.False(table.Headless.Require("DeckCountBadge").ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Clearing_the_board_is_celebrated_within_half_a_second_before_the_end_screen()
+    {
+        using var table = new LevelTable(3, comboRewards: false);
+        table.DealAndSettle();
+        var line = new TableSolver(table).Clear()!;
+        for (var i = 0; i < line.Count - 1; i++)
+        {
+            if (line[i] is { } card)
+            {
+                table.Tap(card);
+            }
+            else
+            {
+                table.TurnDeck();
+            }
+        }
+
+        var banner = table.Headless.Require("BoardClearedBanner");
+        Assert.False(banner.ActiveSelf);
+        table.Headless.TapWorld(line[^1]!.Transform.Position);
+        table.Headless.Advance(0.5);
+
+        Assert.True(banner.ActiveInHierarchy);
+        Assert.False(table.Level.endMenuComplete!.isShown);
+        table.Until(() => table.Level.endMenuComplete!.isShown, 30);
+        Assert.False(banner.ActiveSelf);
+    }
+
     private static List<Card> Playable(LevelTable table) =>
         table.Board.Where(c => !c.isBackShown && !c.isSolved && table.Base.CanPlayOnBaseCard(c.cardData.cardNumber)).ToList();
 

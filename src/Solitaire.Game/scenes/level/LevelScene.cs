@@ -178,6 +178,7 @@ public static class LevelScene
         level.endMenuStarsComplete = end.WinStars;
         level.buildProgressControllerSO = host.Services.Find<TarvolinGames.Packages.BuildProgress.BuildProgressControllerSO>();
         level.checkSuccess = end.CheckSuccess;
+        level.boardClearCelebration = BoardCleared(scene, canvas.RectTransform, host.Services.Get<LevelEndArt>());
         level.checkFail = end.CheckFail;
         level.menuController = menus;
         level.adMobController = host.Services.Find<AdMobController>();
@@ -287,6 +288,16 @@ public static class LevelScene
         root.GameObject.AddComponent(new UndoButtonRig { body = body, freeBadge = free.GameObject, priceTag = price.GameObject });
         var animator = root.GameObject.AddComponent(new Animator(UndoButtonAnimations.Create()));
         return (root, animator, priceText, freeText);
+    }
+
+    /// <summary>The banner of a cleared board, over the middle of the table; hidden until then.</summary>
+    private static BoardClearCelebration BoardCleared(Scene scene, RectTransform canvas, LevelEndArt endArt)
+    {
+        var banner = UiParts.Rect(scene, "BoardClearedBanner", canvas, new Vector2(0f, 40f), new Vector2(520f, 112f));
+        var ribbon = UiParts.Picture(scene, "BoardClearedRibbon", banner, endArt.Ribbon, Vector2.Zero, new Vector2(520f, 112f));
+        var text = UiParts.Label(scene, "BoardClearedText", banner, "Board cleared!", new Vector2(0f, 6f), new Vector2(480f, 80f), 52f, Color.White);
+        banner.GameObject.SetActive(false);
+        return banner.GameObject.AddComponent(new BoardClearCelebration { banner = banner, fading = [ribbon, text] });
     }
 
     /// <summary>The deck's card count on the top-right corner of its front card, under the combo bar.</summary>
