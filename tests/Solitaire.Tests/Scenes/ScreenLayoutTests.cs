@@ -57,6 +57,9 @@ public sealed class ScreenLayoutTests
         // the deck was; the wild card and the combo bar shown throughout.
         table.Headless.Require("WildCardButton").SetActive(true);
         table.Headless.Require("ComboBar").SetActive(true);
+        var streak = table.Headless.Require("ComboStreak");
+        streak.SetActive(true);
+        streak.RequireComponent<Text>().Content = "Streak 6";
         table.Headless.Frames(1);
         var faults = new List<string>();
         var scene = table.Host.Scenes.Active;
