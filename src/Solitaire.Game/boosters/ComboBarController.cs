@@ -126,6 +126,8 @@ public sealed partial class ComboBarController : Component
             SetSegment(n, cardColor == CardColor.black ? black : red);
         }
 
+        ShowStreak();
+
         var target = CurrentTarget();
         if (target - numberOfBarsFilled == 1 && target is >= 4 and <= 6)
         {
@@ -165,6 +167,7 @@ public sealed partial class ComboBarController : Component
         }
 
         numberOfBarsFilled--;
+        ShowStreak();
     }
 
     public void CancelCombo()
@@ -172,6 +175,7 @@ public sealed partial class ComboBarController : Component
         wildCardController?.StopShakeWildCard();
         numberOfBarsFilled = 0;
         EmptySegments();
+        ShowStreak();
     }
 
     public void FillUpTillLastCombo(List<CardColor> colors)
@@ -197,6 +201,8 @@ public sealed partial class ComboBarController : Component
         wildCardUsed = 0;
         numberOfCombosWon++;
         numberOfBarsFilled = 0;
+        comboBurst?.Play();
+        ShowStreak();
         SetUpComboBarForNextReward();
     }
 

@@ -60,7 +60,9 @@ public sealed class MapMovement : Component
         var frame = Host.Clock.DeltaTime;
         if (touching && isOverMap)
         {
-            var dx = input.GetAxis("Mouse X");
+            // The press frame's movement is the jump from wherever the pointer last was (another
+            // touch, a click elsewhere), not a drag.
+            var dx = input.PointerPressedThisFrame ? 0f : input.GetAxis("Mouse X");
             if (dx != 0f)
             {
                 var at = cameraTransform.Position;

@@ -66,6 +66,13 @@ public sealed class GameController : Component
         StartRoutine(Loading(asyncOperation));
     }
 
+    /// <summary>A fast start still shows the loading screen long enough to be read.</summary>
+    public const double MinimumShownSeconds = 0.6;
+
+    private double shownAt = -1;
+
+    protected override void Start() => shownAt = Host.Clock.UnscaledTime;
+
     private IEnumerator Loading(SceneLoadOperation load)
     {
         if (!VersionIsValid())
@@ -88,6 +95,12 @@ public sealed class GameController : Component
         }
 
         yield return null;
+        while (shownAt >= 0 && Host.Clock.UnscaledTime - shownAt < MinimumShownSeconds)
+        {
+            loadingBarFill.FillAmount = load.Progress;
+            yield return null;
+        }
+
         loadingBarFill.FillAmount = 1f;
         Host.Log.Info("Loading done, " + load.SceneName + " opens");
         load.AllowSceneActivation = true;

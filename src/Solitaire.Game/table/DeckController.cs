@@ -66,6 +66,18 @@ public sealed partial class DeckController : Component
 
     public int GetNumberOfCardsInDeck() => cardsInDeck.Count;
 
+    /// <summary>Shakes the card the next turn takes: the hint's answer when nothing on the board plays.</summary>
+    public bool ShakeDeck()
+    {
+        if (cardsInDeck.Count == 0)
+        {
+            return false;
+        }
+
+        cardsInDeck[0].ShakeCard();
+        return true;
+    }
+
     public int GetNumberOfDeckCardsTurned() => numberOfCardsTurned;
 
     /// <summary>The deck's cards in order; null when the deck is empty.</summary>

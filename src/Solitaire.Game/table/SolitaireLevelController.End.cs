@@ -52,6 +52,7 @@ public sealed partial class SolitaireLevelController
     public MenuController? menuController;
     public FreePlayCurrencySO? freePlayCurrencySo;
     public Text? endMenuStarsComplete;
+    public BoardClearCelebration? boardClearCelebration;
     [MayStayEmpty("A level without the build map earns no stars.")]
     public BuildProgressControllerSO? buildProgressControllerSO;
 
@@ -107,6 +108,7 @@ public sealed partial class SolitaireLevelController
         undoCommandsController.DisableCommands();
         plus5Controller?.Hide();
         plus5Controller?.LevelEnded();
+        boardClearCelebration?.Play();
         score = isSpecialEventLevel
             ? CoinRules.DrawEventWin(specialEventLevelEnd.Row)
             : CoinRules.DrawWin(playerProgressSO.currentLevel, ComboCoinsCollected());

@@ -19,6 +19,13 @@ public sealed partial class SolitaireLevelController
     {
         if (CardStartingAWinningLine() is not { } first)
         {
+            // Nothing on the board plays: the answer is the deck.
+            if (!AnyBoardCardPlayable())
+            {
+                deckController.ShakeDeck();
+                return;
+            }
+
             ShakeCardsThatCouldBeSolved();
             return;
         }
@@ -50,6 +57,19 @@ public sealed partial class SolitaireLevelController
 
         var card = cardsOnBoard[line[0].Place];
         return IsPlayableNow(card) ? card : null;
+    }
+
+    private bool AnyBoardCardPlayable()
+    {
+        for (var i = 0; i < cardsOnBoard.Count; i++)
+        {
+            if (IsPlayableNow(cardsOnBoard[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private IEnumerator ShakeTheOthers(Card first)

@@ -1,5 +1,6 @@
 using Commands;
 using Solitaire.Game.Boosters;
+using Solitaire.Game.Generation;
 using Solitaire.Game.Table;
 using Solitaire.Tests.Scenes;
 
@@ -60,6 +61,33 @@ public sealed class ComboBarTests
 
         // The report counts the combo that was taken back.
         Assert.Equal(1, bar.GetNumberOfComboBarsWonInThisLevel());
+    }
+
+    [Fact]
+    public void The_streak_is_counted_from_the_third_card_and_a_paying_combo_bursts_from_the_prize_ring()
+    {
+        using var table = new LevelTable(1);
+        table.DealAndSettle();
+        var bar = table.ComboBar();
+        var streak = bar.streakText!;
+
+        table.PlayColour(R);
+        table.PlayColour(R);
+        Assert.False(streak.GameObject.ActiveSelf);
+        table.PlayColour(R);
+        Assert.True(streak.GameObject.ActiveInHierarchy);
+        Assert.Equal("Streak 3", streak.Content);
+        Assert.False(bar.comboBurst!.IsPlaying);
+
+        // The fourth card by hand, to catch the burst while it plays.
+        var card = table.Board.Find(c => !c.isBackShown && !c.isSolved && !c.isFrozen)!;
+        card.SetCardData(new CardData(CardType.heart, CardNumbers.Up(table.Top.cardData.cardNumber)));
+        table.Headless.TapWorld(card.Transform.Position);
+        table.Until(() => bar.numberOfComboBarsWonInThisLevel == 1, 3);
+        Assert.True(bar.comboBurst.IsPlaying);
+        Assert.False(streak.GameObject.ActiveSelf);
+        table.Headless.Advance(ComboBurst.Seconds + 0.1);
+        Assert.False(bar.comboBurst.IsPlaying);
     }
 
     // Wild cards from earlier rewards lie in the deck and on the pile: a plain reward card copies only plain cards.

@@ -60,4 +60,17 @@ public sealed class BootStartTests : IDisposable
         Assert.Equal(GameScenes.TargetFrameRate, rig.Host.TargetFrameRate);
         Assert.True(rig.Host.KeepScreenAwake);
     }
+
+    [Fact]
+    public void A_fast_start_shows_the_loading_screen_at_least_the_minimum_time()
+    {
+        using var rig = new StartUpRig();
+        rig.Start();
+        rig.Until(() => rig.SceneName == GameScenes.LoadingSplash, 2.0);
+        var shown = rig.Host.Clock.UnscaledTime;
+        rig.Until(() => rig.SceneName != GameScenes.LoadingSplash, 3.0);
+
+        Assert.Equal(GameScenes.Level, rig.SceneName);
+        Assert.InRange(rig.Host.Clock.UnscaledTime - shown, GameController.MinimumShownSeconds, 1.5);
+    }
 }

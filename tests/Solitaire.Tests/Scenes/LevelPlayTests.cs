@@ -277,6 +277,68 @@ public sealed class LevelPlayTests
         Assert.Single(table.Undo.oldCommands);
     }
 
+    [Fact]
+    public void The_hint_with_nothing_playable_on_the_board_shakes_the_deck()
+    {
+        using var table = new LevelTable();
+        table.DealAndSettle();
+        for (var turns = 0; Playable(table).Count > 0; turns++)
+        {
+            Assert.True(turns < 20, "every turn left a board card to play");
+            table.TurnDeck();
+        }
+
+        var front = table.Deck.cardsInDeck[0];
+        table.Headless.PressKey(Solitaire.Engine.Input.Key.H);
+        table.Headless.Advance(0.3);
+        Assert.Equal("WrongCard", front.animator.GetCurrentStateName());
+        Assert.DoesNotContain(table.Board, c => c.animator.GetCurrentStateName() == "WrongCard");
+    }
+
+    [Fact]
+    public void The_deck_shows_how_many_cards_it_holds_until_the_last_is_turned()
+    {
+        using var table = new LevelTable();
+        table.DealAndSettle();
+        var count = table.Headless.Require("DeckCountText").RequireComponent<Solitaire.Engine.UI.Text>();
+        Assert.Equal(table.Deck.cardsInDeck.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Content);
+
+        table.TurnDeck();
+        Assert.Equal(table.Deck.cardsInDeck.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), count.Content);
+
+        Solitaire.Tests.Boosters.Plus5OfferTests.EmptyDeck(table);
+        Assert.False(table.Headless.Require("DeckCountBadge").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Clearing_the_board_is_celebrated_within_half_a_second_before_the_end_screen()
+    {
+        using var table = new LevelTable(3, comboRewards: false);
+        table.DealAndSettle();
+        var line = new TableSolver(table).Clear()!;
+        for (var i = 0; i < line.Count - 1; i++)
+        {
+            if (line[i] is { } card)
+            {
+                table.Tap(card);
+            }
+            else
+            {
+                table.TurnDeck();
+            }
+        }
+
+        var banner = table.Headless.Require("BoardClearedBanner");
+        Assert.False(banner.ActiveSelf);
+        table.Headless.TapWorld(line[^1]!.Transform.Position);
+        table.Headless.Advance(0.5);
+
+        Assert.True(banner.ActiveInHierarchy);
+        Assert.False(table.Level.endMenuComplete!.isShown);
+        table.Until(() => table.Level.endMenuComplete!.isShown, 30);
+        Assert.False(banner.ActiveSelf);
+    }
+
     private static List<Card> Playable(LevelTable table) =>
         table.Board.Where(c => !c.isBackShown && !c.isSolved && table.Base.CanPlayOnBaseCard(c.cardData.cardNumber)).ToList();
 

@@ -72,6 +72,8 @@ public sealed class LevelEndTests
         Win(table);
         var balance = table.Coins.GetCurrentCoinsValue();
 
+        // The button promises the coins the video pays.
+        Assert.Equal("Watch a video: +" + Decimal(bonus), Text(table, LevelEndScreenBuilder.VideoButtonName + "Text"));
         table.Level.AddBonusRewardAfterVideo();
 
         Assert.Equal(balance + bonus, table.Coins.GetCurrentCoinsValue());
@@ -117,6 +119,7 @@ public sealed class LevelEndTests
         Assert.Equal(Decimal(paid), Text(table, "FailCoinsText"));
         Assert.Contains(table.Analytics.Events, e => e.StartsWith("tg_level_end ", StringComparison.Ordinal) && e.Contains("end_button", StringComparison.Ordinal));
         Assert.Same(table.Level.checkFail, table.Level.endMenuFailLevelImage!.Sprite);
+        Assert.Equal(LevelEndScreenBuilder.NotClearedCaption, Text(table, LevelEndScreenBuilder.FailLevelRowLabel));
         Assert.False(table.Level.endMenuFailChallengeImage!.RectTransform.Parent!.GameObject.ActiveInHierarchy);
 
         table.Headless.ClickButton(LevelEndScreenBuilder.FailMapButtonName);
@@ -201,6 +204,7 @@ public sealed class LevelEndTests
             Assert.Equal(Decimal(reward), Text(table, "FailCoinsText"));
             Assert.Same(table.Level.checkFail, table.Level.endMenuFailChallengeImage!.Sprite);
             Assert.Same(table.Level.checkSuccess, table.Level.endMenuFailLevelImage!.Sprite);
+            Assert.Equal(LevelEndScreenBuilder.ClearedCaption, Text(table, LevelEndScreenBuilder.FailLevelRowLabel));
         }
     }
 

@@ -25,6 +25,7 @@ public static class ComboBarBuilder
     private const float FirstSegmentX = -80f;
     private const float RewardX = -200f;
     private const float NextRewardX = 260f;
+    private const float StreakX = -315f;
 
     // The camera shows 10 world units over the 720 view pixels.
     private const float UnitsPerViewPixel = 10f / 720f;
@@ -59,6 +60,13 @@ public static class ComboBarBuilder
 
         UiParts.Picture(scene, "ThisRewardRing", root, art.RewardRing, new Vector2(RewardX, 0f), new Vector2(84f, 84f));
         controller.thisReward = Reward(scene, "ThisReward", root, new Vector2(RewardX, 0f), 64f);
+
+        // Drawn over the bar, swelling from the prize ring as a combo pays.
+        var burst = UiParts.Picture(scene, "ComboBurst", root, art.RewardRing, new Vector2(RewardX, 0f), new Vector2(84f, 84f));
+        burst.GameObject.SetActive(false);
+        controller.comboBurst = burst.GameObject.AddComponent(new ComboBurst { ring = burst.RectTransform, ringImage = burst });
+        controller.streakText = UiParts.Label(scene, "ComboStreak", root, null, new Vector2(StreakX, 0f), new Vector2(120f, 36f), 26f, UiParts.Cream);
+        controller.streakText.GameObject.SetActive(false);
         controller.nextReward = Reward(scene, "NextReward", root, new Vector2(NextRewardX, 0f), 40f);
 
         var spawn = scene.CreateObject("ComboRewardSpawn");

@@ -26,6 +26,9 @@ public static class LevelEndScreenBuilder
     public const string WinStarsRowName = "WinStars";
     public const string FailMapButtonName = "FailMapButton";
     public const string RetryButtonName = "FailRetryButton";
+    public const string FailLevelRowLabel = "FailLevelRowLabel";
+    public const string ClearedCaption = "Board cleared";
+    public const string NotClearedCaption = "Board not cleared";
 
     /// <summary>Over the table's buttons and the coin bar, under the shop and the top bar.</summary>
     public const int SortingOrder = 150;
@@ -45,7 +48,8 @@ public static class LevelEndScreenBuilder
         UiParts.Label(scene, "WinRewardTitle", winPanel, "Your reward", new Vector2(0f, 100f), new Vector2(400f, 40f), 32f, Ink);
         var winCoins = CoinRow(scene, winPanel, art, "WinCoins", 42f);
         var winStars = StarRow(scene, winPanel, host.Services.Get<BuildProgressArt>(), -12f);
-        var (video, _) = UiParts.TextButton(scene, VideoButtonName, winPanel, art.Button, Color.FromBytes(130, 80, 200), "Watch a video: +20%", new Vector2(0f, -70f), new Vector2(380f, 70f), 28f);
+        var (video, videoText) = UiParts.TextButton(scene, VideoButtonName, winPanel, art.Button, Color.FromBytes(130, 80, 200), "Watch a video", new Vector2(0f, -70f), new Vector2(380f, 70f), 28f);
+        video.GameObject.AddComponent(new VideoCaption { level = level, caption = videoText });
         var (next, _) = UiParts.TextButton(scene, ContinueButtonName, winPanel, art.Button, Color.FromBytes(70, 170, 60), "Continue", new Vector2(0f, -160f), new Vector2(300f, 76f), 34f);
         video.OnClick.AddListener(() =>
         {
@@ -60,9 +64,10 @@ public static class LevelEndScreenBuilder
         next.OnClick.AddListener(() => Leave(level, ads, InterstitialType.win_continue, () => level.BackToMap(false)));
 
         var fail = Screen(scene, canvas, FailMenuName, endArt, "Out of cards", out var failPanel, out var failAnimator);
-        var levelCheck = CheckRow(scene, failPanel, "FailLevelRow", "Board cleared", 110f, endArt.CheckFail);
+        var levelCheck = CheckRow(scene, failPanel, "FailLevelRow", NotClearedCaption, 110f, endArt.CheckFail);
+        levelCheck.GameObject.AddComponent(new BoardCheckCaption { check = levelCheck, cleared = endArt.CheckSuccess, caption = levelCheck.RectTransform.Parent!.Find(FailLevelRowLabel)!.GameObject.RequireComponent<Text>() });
         var challengeCheck = CheckRow(scene, failPanel, "FailChallengeRow", "Challenge", 50f, endArt.CheckFail);
-        UiParts.Label(scene, "FailRewardTitle", failPanel, "Consolation", new Vector2(0f, 0f), new Vector2(400f, 36f), 28f, Ink);
+        UiParts.Label(scene, "FailRewardTitle", failPanel, "Consolation", new Vector2(0f, 4f), new Vector2(400f, 32f), 28f, Ink);
         var failCoins = CoinRow(scene, failPanel, art, "FailCoins", -48f);
         var (map, _) = UiParts.TextButton(scene, FailMapButtonName, failPanel, art.Button, Color.FromBytes(60, 120, 200), "Map", new Vector2(-130f, -160f), new Vector2(220f, 76f), 34f);
         var (retry, retryText) = UiParts.TextButton(scene, RetryButtonName, failPanel, art.Button, Color.FromBytes(70, 170, 60), "Retry", new Vector2(130f, -160f), new Vector2(270f, 76f), 28f);
@@ -132,6 +137,26 @@ public static class LevelEndScreenBuilder
         var row = UiParts.Rect(scene, name, panel, new Vector2(0f, y), new Vector2(420f, 56f));
         UiParts.Label(scene, name + "Label", row, label, new Vector2(-40f, 0f), new Vector2(300f, 50f), 32f, Ink, TextAlign.Left);
         return UiParts.Picture(scene, name + "Check", row, mark, new Vector2(170f, 0f), new Vector2(52f, 52f));
+    }
+
+    /// <summary>The video button says the coins it pays for this win, written as the win screen opens.</summary>
+    private sealed class VideoCaption : Component
+    {
+        public SolitaireLevelController level = null!;
+        public Text caption = null!;
+
+        protected override void OnEnable() =>
+            caption.Content = "Watch a video: +" + LevelCoinRules.VideoBonus(level.score).ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The board row reads as its mark does: a missed challenge on a cleared board shows the tick.</summary>
+    private sealed class BoardCheckCaption : Component
+    {
+        public Image check = null!;
+        public Sprite cleared = null!;
+        public Text caption = null!;
+
+        protected override void LateUpdate() => caption.Content = ReferenceEquals(check.Sprite, cleared) ? ClearedCaption : NotClearedCaption;
     }
 
     /// <summary>The retry button says what a retry costs each time the fail screen opens.</summary>

@@ -32,11 +32,12 @@ public static class LevelScene
     public static readonly Vector3 DeckPosition = new(-1.65f, -3.72f, 0f);
     public static readonly Vector3 SpawnPosition = new(0.5f, -7.8f, 0f);
 
-    public static readonly Vector3 CoinBarPosition = new(3.35f, -3.5f, 0f);
+    public static readonly Vector3 CoinBarPosition = new(3.8f, -3.5f, 0f);
 
     public static readonly Vector2 UndoButtonPosition = new(-190f, 100f);
-    // Between the base pile and the coin chest, where it reads as part of the pile.
-    public static readonly Vector2 WildCardButtonPosition = new(-505f, 100f);
+    // Between the base pile and the coin chest, where it reads as part of the pile: 10 px from the
+    // pile's card, its counter dot clear of the chest.
+    public static readonly Vector2 WildCardButtonPosition = new(-498f, 100f);
 
     private const float DeckColliderHeight = 2.22f;
 
@@ -125,6 +126,7 @@ public static class LevelScene
             coinsController = coins,
         });
 
+        DeckCount(scene, canvas.RectTransform, levelArt, deckController);
         var tutorials = TutorialBuilder.Build(scene, boosterArt);
         var particles = coins.collectCoinsParticlesController!;
         var comboBar = ComboBarBuilder.Build(scene, canvas.RectTransform, boosterArt, undo, particles, deckController, baseController, pool, tutorials, events, progress);
@@ -187,6 +189,7 @@ public static class LevelScene
         level.endMenuStarsComplete = end.WinStars;
         level.buildProgressControllerSO = host.Services.Find<TarvolinGames.Packages.BuildProgress.BuildProgressControllerSO>();
         level.checkSuccess = end.CheckSuccess;
+        level.boardClearCelebration = BoardCleared(scene, canvas.RectTransform, host.Services.Get<LevelEndArt>());
         level.checkFail = end.CheckFail;
         level.menuController = menus;
         level.adMobController = host.Services.Find<AdMobController>();
@@ -298,13 +301,33 @@ public static class LevelScene
         return (root, animator, priceText, freeText);
     }
 
+    /// <summary>The banner of a cleared board, over the middle of the table; hidden until then.</summary>
+    private static BoardClearCelebration BoardCleared(Scene scene, RectTransform canvas, LevelEndArt endArt)
+    {
+        var banner = UiParts.Rect(scene, "BoardClearedBanner", canvas, new Vector2(0f, 40f), new Vector2(520f, 112f));
+        var ribbon = UiParts.Picture(scene, "BoardClearedRibbon", banner, endArt.Ribbon, Vector2.Zero, new Vector2(520f, 112f));
+        var text = UiParts.Label(scene, "BoardClearedText", banner, "Board cleared!", new Vector2(0f, 6f), new Vector2(480f, 80f), 52f, Color.White);
+        banner.GameObject.SetActive(false);
+        return banner.GameObject.AddComponent(new BoardClearCelebration { banner = banner, fading = [ribbon, text] });
+    }
+
+    /// <summary>The deck's card count on the top-right corner of its front card, under the combo bar.</summary>
+    private static void DeckCount(Scene scene, RectTransform canvas, LevelArt levelArt, DeckController deck)
+    {
+        var holder = UiParts.Rect(scene, "DeckCount", canvas, new Vector2(-69f, 162f), new Vector2(40f, 40f), new Vector2(0.5f, 0f));
+        var badge = UiParts.Picture(scene, "DeckCountBadge", holder, levelArt.Badge, Vector2.Zero, new Vector2(40f, 40f));
+        var text = UiParts.Label(scene, "DeckCountText", badge.RectTransform, null, new Vector2(0f, 1f), new Vector2(40f, 36f), 22f, Color.White);
+        badge.GameObject.SetActive(false);
+        holder.GameObject.AddComponent(new DeckCountBadge { deckController = deck, badge = badge.GameObject, countText = text });
+    }
+
     /// <summary>The wild-card booster's place; hidden until that booster shows it.</summary>
     private static RectTransform WildCardButton(Scene scene, RectTransform canvas, GameArt art)
     {
         var root = RectTransform.Create(scene, "WildCardButton", canvas);
         root.AnchorMin = new Vector2(1f, 0f);
         root.AnchorMax = new Vector2(1f, 0f);
-        root.SizeDelta = new Vector2(90f, 126f);
+        root.SizeDelta = new Vector2(84f, 118f);
         root.AnchoredPosition = WildCardButtonPosition;
         root.GameObject.AddComponent(new Image { Sprite = art.Wild });
         root.GameObject.SetActive(false);

@@ -36,14 +36,15 @@ public static class Plus5OfferBuilder
 
         var offer = UiParts.Rect(scene, OfferName, canvas, OfferPosition, new Vector2(150f, 190f), new Vector2(0.5f, 0f));
         var body = UiParts.Stretch(scene, "Plus5Body", offer);
-        UiParts.Label(scene, "Plus5Title", body, "5 more cards", new Vector2(0f, 82f), new Vector2(200f, 30f), 24f, UiParts.Cream);
-        var (buy, _) = UiParts.TextButton(scene, BuyButtonName, body, art.Button, Color.FromBytes(70, 170, 60), "+5", new Vector2(0f, 10f), new Vector2(136f, 104f), 54f);
-        var pill = UiParts.Picture(scene, "Plus5Price", body, levelArt.Pill, new Vector2(0f, -68f), new Vector2(118f, 44f));
+        // Stacked under the combo bar and its prize ring, with room for the offer's 5 % pulse.
+        UiParts.Label(scene, "Plus5Title", body, "5 more cards", new Vector2(0f, 42f), new Vector2(150f, 26f), 21f, UiParts.Cream);
+        var (buy, _) = UiParts.TextButton(scene, BuyButtonName, body, art.Button, Color.FromBytes(70, 170, 60), "+5", new Vector2(0f, -14f), new Vector2(136f, 70f), 48f);
+        var pill = UiParts.Picture(scene, "Plus5Price", body, levelArt.Pill, new Vector2(0f, -70f), new Vector2(118f, 40f));
         var coin = UiParts.Picture(scene, "Plus5PriceCoin", pill.RectTransform, art.Coin, new Vector2(-34f, 0f), new Vector2(32f, 32f));
         var price = UiParts.Label(scene, "Plus5PriceText", pill.RectTransform, null, new Vector2(14f, 0f), new Vector2(70f, 36f), 28f, UiParts.Cream);
-        var freeHolder = UiParts.Picture(scene, "Plus5Free", body, levelArt.Pill, new Vector2(0f, -68f), new Vector2(118f, 44f));
-        var free = UiParts.Label(scene, "Plus5FreeText", freeHolder.RectTransform, null, new Vector2(22f, 0f), new Vector2(50f, 36f), 28f, UiParts.Cream);
-        UiParts.Label(scene, "Plus5FreeWord", freeHolder.RectTransform, "Free", new Vector2(-18f, 0f), new Vector2(70f, 36f), 26f, Color.FromBytes(140, 230, 120));
+        var freeHolder = UiParts.Picture(scene, "Plus5Free", body, levelArt.Pill, new Vector2(0f, -70f), new Vector2(118f, 40f));
+        var free = UiParts.Label(scene, "Plus5FreeText", freeHolder.RectTransform, null, new Vector2(30f, 0f), new Vector2(40f, 34f), 26f, UiParts.Cream);
+        UiParts.Label(scene, "Plus5FreeWord", freeHolder.RectTransform, "Free", new Vector2(-20f, 0f), new Vector2(60f, 34f), 24f, Color.FromBytes(140, 230, 120));
         offer.GameObject.AddComponent(new Plus5OfferRig { body = body });
         var animator = offer.GameObject.AddComponent(new Animator(Plus5OfferAnimations.Create()));
         freeHolder.GameObject.SetActive(false);
@@ -53,6 +54,18 @@ public static class Plus5OfferBuilder
         var corner = new Vector2(0f, 0f);
         var gameplay = ButtonRow(scene, canvas, "GameplayButtons", corner, shown: true);
         var (map, _) = UiParts.TextButton(scene, GameplayMapButtonName, gameplay.menuWindow!.Transform, art.Button, Color.FromBytes(60, 120, 200), "Map", Vector2.Zero, new Vector2(170f, 70f), 32f);
+
+        // The level was paid for (coins or a free play), so leaving it is asked first.
+        var question = LeaveQuestionBuilder.Build(scene, art, host.Services.Get<LevelEndArt>(), menus, () =>
+        {
+            if (level.IsLeaving || level.HasEnded)
+            {
+                return;
+            }
+
+            ads?.ShowInterstitial(nameof(InterstitialType.back_to_map));
+            level.BackToMap(true);
+        });
         map.OnClick.AddListener(() =>
         {
             if (level.IsLeaving || level.HasEnded)
@@ -61,8 +74,7 @@ public static class Plus5OfferBuilder
             }
 
             level.ButtonClickAudio();
-            ads?.ShowInterstitial(nameof(InterstitialType.back_to_map));
-            level.BackToMap(true);
+            menus.ShowMenu(question, null, closeCurrent: true);
         });
 
         var endGame = ButtonRow(scene, canvas, "EndGameButtons", corner, shown: false);

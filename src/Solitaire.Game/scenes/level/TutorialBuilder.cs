@@ -54,12 +54,12 @@ public static class TutorialBuilder
         var texts = new GameObject[messages.Length];
         for (var i = 0; i < messages.Length; i++)
         {
-            var text = UiParts.Label(scene, name + "Message" + (i + 1), panel.RectTransform, messages[i], new Vector2(0f, 18f), new Vector2(500f, 140f), 27f, UiParts.Ink);
+            var text = UiParts.Label(scene, name + "Message" + (i + 1), panel.RectTransform, messages[i], new Vector2(0f, 24f), new Vector2(500f, 128f), 27f, UiParts.Ink);
             texts[i] = text.GameObject;
             text.GameObject.SetActive(i == 0);
         }
 
-        UiParts.Label(scene, name + "TapToGoOn", panel.RectTransform, TutorialTexts.TapToGoOn, new Vector2(0f, -78f), new Vector2(400f, 30f), 20f, Color.FromBytes(150, 100, 40));
+        UiParts.Label(scene, name + "TapToGoOn", panel.RectTransform, TutorialTexts.TapToGoOn, new Vector2(0f, -60f), new Vector2(400f, 26f), 20f, Color.FromBytes(150, 100, 40));
         root.GameObject.AddComponent(new TutorialOverlayRig { panel = panel.Transform, dimmer = dimmer, dimmerColor = Dim, messages = texts });
         var animator = root.GameObject.AddComponent(new Animator(TutorialAnimations.Create(messages.Length > 1)));
         var trigger = root.GameObject.AddComponent(new TutorialEventTrigger());

@@ -19,8 +19,8 @@ public static class WildCardBuilder
     public static WildCardController Build(Scene scene, RectTransform button, BoosterArt art, GameEconomy economy, UndoCommandsController undo, BaseController basePile,
         CardsPooler pool, TutorialController tutorials, FirebaseEventService? events, PlayerProgressSO progress, MenuController menus, Menu? shop)
     {
-        var badge = UiParts.Picture(scene, "WildCardCounter", button, art.Counter, new Vector2(36f, 52f), new Vector2(44f, 44f));
-        var counter = UiParts.Label(scene, "WildCardCounterText", badge.RectTransform, null, new Vector2(0f, 1f), new Vector2(44f, 44f), 28f, Solitaire.Engine.Rendering.Color.White);
+        var badge = UiParts.Picture(scene, "WildCardCounter", button, art.Counter, new Vector2(32f, 50f), new Vector2(40f, 40f));
+        var counter = UiParts.Label(scene, "WildCardCounterText", badge.RectTransform, null, new Vector2(0f, 1f), new Vector2(40f, 40f), 26f, Solitaire.Engine.Rendering.Color.White);
         var animator = button.GameObject.AddComponent(new Animator(WildCardButtonAnimations.Create()));
         var holder = scene.CreateObject("WildCardHolder");
         var controller = scene.CreateObject("WildCardController").AddComponent(new WildCardController

@@ -62,7 +62,7 @@ public static class FreeCoinsBuilder
         var panelImage = UiParts.Picture(scene, "FreeCoinsPanel", window, shopArt.Panel, new Vector2(0f, -10f), new Vector2(720f, 500f), takesTaps: true);
         panelImage.PreserveAspect = false;
         var panel = panelImage.RectTransform;
-        UiParts.Label(scene, "FreeCoinsTitle", panel, "Free coins!", new Vector2(0f, 196f), new Vector2(600f, 60f), 46f, UiParts.Cream);
+        UiParts.Label(scene, "FreeCoinsTitle", panel, "Free coins!", new Vector2(0f, 196f), new Vector2(520f, 60f), 46f, UiParts.Cream);
         UiParts.Picture(scene, "FreeCoinsChest", panel, shopArt.Chest, new Vector2(0f, 70f), new Vector2(210f, 175f));
         UiParts.Picture(scene, "FreeCoinsChestPile", panel, shopArt.ChestPile, new Vector2(0f, 94f), new Vector2(164f, 82f));
         UiParts.Picture(scene, "FreeCoinsChestFront", panel, shopArt.ChestFront, new Vector2(0f, 70f), new Vector2(210f, 175f));

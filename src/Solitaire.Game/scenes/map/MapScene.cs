@@ -42,6 +42,11 @@ public static class MapScene
     private const int BoatOrder = -450;
     private const int TokenOrder = -400;
 
+    /// <summary>The token's feet above its stop's centre, as a share of its height: clear of the number.</summary>
+    public const float TokenPivotY = -0.26f;
+
+    public static readonly Color PlayedStopTint = Color.FromBytes(150, 215, 120);
+
     public static Action<Scene> Builder(MapLayout layout) => scene => Build(scene, layout);
 
     public static void Build(Scene scene, MapLayout layout)
@@ -70,7 +75,7 @@ public static class MapScene
 
         Sea(scene, mapArt, left, right);
         Islands(scene, mapArt, layout);
-        var waypoints = Path(scene, mapArt, layout);
+        var waypoints = Path(scene, mapArt, layout, progress.currentLevel);
 
         var chests = Chests(scene, mapArt, layout);
 
@@ -79,7 +84,8 @@ public static class MapScene
         var mover = walker.AddComponent(new PathMover { Speed = 1.2f, JumpHeight = 0.12f, FacePath = true });
         mover.SetPath(waypoints);
         var token = scene.CreateObject(TokenName);
-        var tokenPicture = token.AddComponent(new SpriteRenderer { Sprite = mapArt.Token(0), SortingOrder = TokenOrder, Pivot = new Vector2(0.5f, 0.18f) });
+        // The token stands on the stop's far rim, so the number of the stop it is on stays readable.
+        var tokenPicture = token.AddComponent(new SpriteRenderer { Sprite = mapArt.Token(0), SortingOrder = TokenOrder, Pivot = new Vector2(0.5f, TokenPivotY) });
         var player = walker.AddComponent(new PlayerMovement
         {
             pathTransform = walker.Transform,
@@ -244,7 +250,7 @@ public static class MapScene
     }
 
     /// <summary>The stops with their numbers and the dotted way between them; gives the path's waypoints.</summary>
-    private static Vector3[] Path(Scene scene, MapArt art, MapLayout layout)
+    private static Vector3[] Path(Scene scene, MapArt art, MapLayout layout, int currentLevel)
     {
         var waypoints = new Vector3[layout.StopCount];
         for (var i = 0; i < waypoints.Length; i++)
@@ -276,7 +282,9 @@ public static class MapScene
 
             var stop = scene.CreateObject("Stop" + layout.StopLabel(i), path.Transform);
             stop.Transform.LocalPosition = waypoints[i];
-            stop.AddComponent(new SpriteRenderer { Sprite = art.Stop, SortingOrder = StopOrder });
+            // A played stop is tinted, so the way already walked reads at a glance.
+            var played = layout.StartingLevel + i < currentLevel;
+            stop.AddComponent(new SpriteRenderer { Sprite = art.Stop, SortingOrder = StopOrder, Color = played ? PlayedStopTint : Color.White });
             var label = scene.CreateObject("Number", stop.Transform);
             label.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
             label.AddComponent(new TextRenderer

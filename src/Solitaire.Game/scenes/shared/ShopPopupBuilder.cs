@@ -73,7 +73,7 @@ public static class ShopPopupBuilder
         {
             var coins = UiParts.Rect(scene, "CoinLine", card, new Vector2(-20f, 46f), new Vector2(300f, 50f));
             UiParts.Picture(scene, "CoinIcon", coins, art.Coin, new Vector2(-90f, 0f), new Vector2(48f, 48f));
-            var coinAmount = UiParts.Label(scene, "CoinAmount", coins, null, new Vector2(20f, 0f), new Vector2(180f, 50f), 40f, UiParts.Ink);
+            var coinAmount = UiParts.Label(scene, "CoinAmount", coins, null, new Vector2(14f, 0f), new Vector2(164f, 50f), 40f, UiParts.Ink);
             lines.Add(new CurrencyTexts { iapItemType = economy.CoinItem, itemHolder = coins.GameObject, text = coinAmount });
         }
 
