@@ -55,7 +55,7 @@ public static class MapEventButtonBuilder
         window.GameObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.55f) });
         var panel = UiParts.Picture(scene, "PyramidChallengePanel", window, settingsArt.Panel, Vector2.Zero, new Vector2(640f, 470f), takesTaps: true);
         panel.PreserveAspect = false;
-        UiParts.Label(scene, "PyramidChallengeTitle", panel.RectTransform, "Pyramid Challenge!", new Vector2(0f, 180f), new Vector2(560f, 60f), 46f, UiParts.Ink);
+        UiParts.Label(scene, "PyramidChallengeTitle", panel.RectTransform, "Pyramid Challenge!", new Vector2(0f, 180f), new Vector2(480f, 60f), 46f, UiParts.Ink);
         UiParts.Picture(scene, "PyramidChallengeIcon", panel.RectTransform, eventArt.EventButton, new Vector2(0f, 70f), new Vector2(130f, 130f));
         UiParts.Label(scene, "PyramidChallengeText", panel.RectTransform, "Meet the card challenges of 15 levels\nand win big rewards!", new Vector2(0f, -22f), new Vector2(560f, 80f), 28f, UiParts.Ink);
         var popupTimer = UiParts.Label(scene, "PyramidChallengeTimerText", panel.RectTransform, null, new Vector2(0f, -92f), new Vector2(300f, 44f), 34f, Color.FromBytes(150, 50, 160));

@@ -78,7 +78,7 @@ public static class SettingsBuilder
         var panel = UiParts.Rect(scene, "SettingsPanel", window, Vector2.Zero, PanelSize);
         panel.GameObject.AddComponent(new Image { Sprite = art.Panel });
 
-        Label(scene, "SettingsTitle", panel, new Vector2(0f, 254f), new Vector2(500f, 64f), "Settings", 52f, Ink, TextAlign.Center);
+        Label(scene, "SettingsTitle", panel, new Vector2(0f, 254f), new Vector2(240f, 64f), "Settings", 52f, Ink, TextAlign.Center);
 
         var sound = Row(scene, art, panel, SoundSwitchName, RowY(0), "Sound", "Music and sound effects");
         var toggler = sound.GameObject.AddComponent(new AudioToggler { switchToggleAudio = sound });

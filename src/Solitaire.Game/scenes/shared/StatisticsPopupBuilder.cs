@@ -27,6 +27,8 @@ public static class StatisticsPopupBuilder
 
     private const float RowHeight = 36f;
     private const float ColumnWidth = 360f;
+    private const float ValueWidth = 140f;
+    private const float RowGap = 8f;
 
     private static readonly Vector2 PanelSize = new(820f, 560f);
     private static readonly Color Ink = Color.FromBytes(70, 44, 20);
@@ -133,8 +135,11 @@ public static class StatisticsPopupBuilder
     /// <summary>A name on the left of a column and its value on the right; returns the value's text.</summary>
     private static Text Row(Scene scene, RectTransform panel, string name, string title, float x, float y, bool indent = false)
     {
-        var labelX = x - (ColumnWidth * 0.5f) + (indent ? 24f : 0f);
-        UiParts.Label(scene, name + "Title", panel, title, new Vector2(labelX + 105f, y), new Vector2(210f, RowHeight), indent ? 22f : 25f, indent ? Subtle : Ink, TextAlign.Left);
-        return UiParts.Label(scene, name, panel, "-", new Vector2(x + (ColumnWidth * 0.5f) - 80f, y), new Vector2(160f, RowHeight), 25f, Value, TextAlign.Right);
+        // The name and the value share the column without touching: the name takes what the value leaves.
+        var left = x - (ColumnWidth * 0.5f) + (indent ? 24f : 0f);
+        var valueLeft = x + (ColumnWidth * 0.5f) - ValueWidth;
+        var titleWidth = valueLeft - RowGap - left;
+        UiParts.Label(scene, name + "Title", panel, title, new Vector2(left + (titleWidth * 0.5f), y), new Vector2(titleWidth, RowHeight), indent ? 22f : 25f, indent ? Subtle : Ink, TextAlign.Left);
+        return UiParts.Label(scene, name, panel, "-", new Vector2(valueLeft + (ValueWidth * 0.5f), y), new Vector2(ValueWidth, RowHeight), 25f, Value, TextAlign.Right);
     }
 }
