@@ -25,25 +25,6 @@ public sealed class ScreenLayoutTests
         ("TapButton", "TapOnScreenText"),
     ];
 
-    /// <summary>
-    /// Collisions in popups laid out by files another branch is changing now (the settings, the
-    /// special offers); left to them, by pair, so nothing new slips in beside them.
-    /// </summary>
-    private static readonly (string A, string B)[] KnownElsewhere =
-    [
-        ("SettingsTitle", "SettingsCloseButton"),
-        ("Tagline", "DiscountText"),
-        ("DiscountText", "YouGet"),
-        ("FreeCoinAmount", "FreeWildCardAmount"),
-        ("FreeCoinLabel", "FreeWildCardLabel"),
-        ("FreeWildCardAmount", "FreePlus5Amount"),
-        ("FreeWildCardLabel", "FreePlus5Label"),
-        ("FreePlus5Amount", "FreeUndoAmount"),
-        ("FreePlus5Label", "FreeUndoLabel"),
-        ("FreeUndoAmount", "FreeFreePlayAmount"),
-        ("FreeUndoLabel", "FreeFreePlayLabel"),
-    ];
-
     /// <summary>Pictures that are solid parts of a screen, though they take no taps and hold no text.</summary>
     private static readonly HashSet<string> SolidPictures = ["ComboBarFrame", "ThisRewardRing", "WildCardCounter"];
 
@@ -193,7 +174,7 @@ public sealed class ScreenLayoutTests
         }
     }
 
-    private static bool Meant(string a, string b) => Listed(MeantToSit, a, b) || Listed(KnownElsewhere, a, b);
+    private static bool Meant(string a, string b) => Listed(MeantToSit, a, b);
 
     private static bool Listed((string A, string B)[] pairs, string a, string b)
     {

@@ -44,7 +44,7 @@ public static class OfferPopupBuilder
         var panel = UiParts.Picture(scene, "Panel", window, offerArt.Panel, new Vector2(0f, -20f), new Vector2(OfferPainter.PanelWidth, OfferPainter.PanelHeight), takesTaps: true).RectTransform;
         var banner = UiParts.Picture(scene, "Banner", panel, offerArt.Banner(offer.name, entry.Colour), new Vector2(0f, 250f), new Vector2(OfferPainter.BannerWidth, OfferPainter.BannerHeight)).RectTransform;
         UiParts.Label(scene, "Title", banner, entry.Product.Title, new Vector2(0f, 8f), new Vector2(560f, 60f), 44f, Color.White);
-        UiParts.Label(scene, "Tagline", panel, entry.Tagline, new Vector2(0f, 168f), new Vector2(660f, 34f), 25f, UiParts.Ink);
+        UiParts.Label(scene, "Tagline", panel, entry.Tagline, new Vector2(0f, 168f), new Vector2(500f, 34f), 25f, UiParts.Ink);
         var (close, _) = UiParts.TextButton(scene, "Close", panel, art.Button, Color.FromBytes(200, 60, 50), "X", new Vector2(352f, 232f), new Vector2(64f, 58f), 30f);
 
         if (offer.discount > 0)
@@ -57,7 +57,7 @@ public static class OfferPopupBuilder
         var column = freeGift ? -170f : 0f;
         if (freeGift)
         {
-            UiParts.Label(scene, "YouGet", panel, "You buy", new Vector2(column, 126f), new Vector2(300f, 30f), 24f, Color.FromBytes(120, 80, 30));
+            UiParts.Label(scene, "YouGet", panel, "You buy", new Vector2(column, 126f), new Vector2(190f, 30f), 24f, Color.FromBytes(120, 80, 30));
         }
 
         var lines = new List<CurrencyTexts>();
@@ -139,7 +139,7 @@ public static class OfferPopupBuilder
             var (type, label) = Lines[i];
             var (holder, amount) = Line(scene, panel, "Free" + type, type, label, column, y, art, offerArt);
             lines[i] = (holder, amount);
-            y -= LineStep - 4f;
+            y -= LineStep;
         }
 
         var (claim, _) = UiParts.TextButton(scene, "Claim", panel, art.Button, Color.FromBytes(220, 150, 30), "Claim free gift", new Vector2(0f, -186f), new Vector2(320f, 76f), 32f);
