@@ -11,12 +11,6 @@ using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game.Scenes;
 
-/// <summary>The parts of one offer's badge.</summary>
-public sealed record OfferBadgeParts(Menu Menu, SpecialOfferBadge Badge, Button Button, Text Timer);
-
-/// <summary>The padlock of the offer that the first offer unlocks.</summary>
-public sealed record SecretOfferTeaserParts(GameObject Root, SecondSpecialOfferUnlocker Unlocker, Animator Animator);
-
 /// <summary>
 /// An offer's badge: its gift box in the offer's colour, tapped to open the popup, over a pill with
 /// the countdown. Built switched off: the scene switches it on once the offer's screens are wired,

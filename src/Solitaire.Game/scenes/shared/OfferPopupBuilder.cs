@@ -12,12 +12,6 @@ using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game.Scenes;
 
-/// <summary>The parts of one offer's popup; <see cref="Gift"/> only on the buy-one-get-one-free popup.</summary>
-public sealed record OfferPopupParts(Menu Menu, IapMenuItemSpecialOffer Item, Button Buy, Button Close, Text Timer, OfferGiftParts? Gift);
-
-/// <summary>The free half of the buy-one-get-one-free popup: a line per item type and the claim button.</summary>
-public sealed record OfferGiftParts(Button Claim, (GameObject Line, Text Amount)[] Lines);
-
 /// <summary>
 /// An offer's popup as an editor would lay it out: a dimmed view, a parchment panel under a ribbon
 /// in the offer's colour, its contents line by line, the countdown, the buy button with the store's

@@ -10,16 +10,6 @@ using TarvolinGames.Packages.ShopManager;
 
 namespace Solitaire.Game.Scenes;
 
-/// <summary>One offer's screens on a scene: popup, badge and the subscriber that connects them to the offer.</summary>
-public sealed record OfferScreen(IapSpecialOfferSO Offer, OfferPopupParts Popup, OfferBadgeParts Badge, SpecialOfferMenuSubscriber Subscriber);
-
-/// <summary>Every offer's screens on a scene, in popup order, and the free-gift controller when there is that offer.</summary>
-public sealed record OfferScreens(IReadOnlyList<OfferScreen> Screens, SpecialOfferFreeRewardController? FreeReward, SecretOfferTeaserParts? Teaser, OfferBadgeColumn Column)
-{
-    /// <summary>The popup of the offer at this place in popup order, or none.</summary>
-    public Menu? PopupAt(int index) => index < Screens.Count ? Screens[index].Popup.Menu : null;
-}
-
 /// <summary>
 /// Lays out the popups and badges of every offer of the run: popups on <paramref name="popupCanvas"/>
 /// (the first in popup order drawn on top, as several may open at once), badges stacked in a

@@ -21,16 +21,3 @@ public sealed class PyramidLevelRig : Component
     /// <summary>Set by the button's own animations once it shows done.</summary>
     public bool completed;
 }
-
-/// <summary>The parts a pyramid row's animations move: the row's level buttons.</summary>
-public sealed class PyramidRowRig : Component
-{
-    public PyramidLevelRig[] levels = [];
-}
-
-/// <summary>The parts a reward box's animations move: the box picture and the "claimed" tick.</summary>
-public sealed class PyramidBoxRig : Component
-{
-    public Image box = null!;
-    public GameObject tick = null!;
-}

@@ -15,16 +15,3 @@ public sealed class BuildPinRig : Component
     /// <summary>Where the pin rests above its building before it bobs.</summary>
     public float restY;
 }
-
-/// <summary>The building's picture, which grows out of its plot when built.</summary>
-public sealed class BuildingRig : Component
-{
-    public SpriteRenderer building = null!;
-    public SpriteRenderer plot = null!;
-}
-
-/// <summary>The boat at its mooring, from where it sails out of the map.</summary>
-public sealed class BuildBoatRig : Component
-{
-    public Vector3 mooring;
-}
