@@ -79,6 +79,6 @@ public abstract class IapMenuItem : Component
         }
 
         line.itemHolder.SetActive(true);
-        text.Content = amount.ToString(CultureInfo.InvariantCulture);
+        text.Content = amount.ToString("N0", CultureInfo.InvariantCulture);
     }
 }

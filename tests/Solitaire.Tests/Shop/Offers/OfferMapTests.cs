@@ -19,7 +19,7 @@ public sealed class OfferMapTests
         Assert.True(table.Badge("StarterOffer").isShown);
         Assert.Single(table.Shown);
         Assert.Equal("$1.99", table.Text("OfferCanvas/Offer_StarterOffer/Panel/Buy/BuyText"));
-        Assert.Equal("3000", table.Text("OfferCanvas/Offer_StarterOffer/Panel/CoinLine/CoinAmount"));
+        Assert.Equal("3,000", table.Text("OfferCanvas/Offer_StarterOffer/Panel/CoinLine/CoinAmount"));
         Assert.False(table.Popup("BuyOneGetOneFreeOffer").isShown);
 
         table.Clock.Advance(TimeSpan.FromHours(1));
