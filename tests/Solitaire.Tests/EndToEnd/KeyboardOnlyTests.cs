@@ -2,6 +2,7 @@ using Solitaire.Engine.Logging;
 using Solitaire.Engine.Timing;
 using Solitaire.Platform.Prefs;
 using StbImageSharp;
+using static Solitaire.Tests.EndToEnd.FirstDealPicture;
 using TarvolinGames.Packages;
 
 namespace Solitaire.Tests.EndToEnd;
@@ -11,17 +12,7 @@ namespace Solitaire.Tests.EndToEnd;
 [Collection(VirtualScreenCollection.Name)]
 public class KeyboardOnlyTests : IDisposable
 {
-    // Level 1's first deal, as a fresh data folder deals it: ten cards lie open on the front row,
-    // the fifth from the left the 6 of spades over the 5 of spades on the pile; the deck's first
-    // card is the 10 of clubs.
-    private const int SixOfSpadesX = 585;
-    private const int SixOfSpadesY = 315;
-    private const int CardWidth = 100;
-    private const int CardHeight = 140;
     private static readonly (int X, int Y) PanelCentre = (640, 360);
-    private static readonly (int X, int Y) PileFace = (625, 555);
-    private static readonly (int X, int Y) TenOfClubsFace = (428, 245);
-    private static readonly (int X, int Y) NineOfClubsFace = (104, 245);
 
     private readonly string dataDir = Directory.CreateTempSubdirectory("solitaire-e2e-keys-").FullName;
 
@@ -84,28 +75,5 @@ public class KeyboardOnlyTests : IDisposable
         Assert.True(toTen < toNine / 2, $"the pile does not show the deck's 10 of clubs (difference {toTen:F1} to the 10, {toNine:F1} to the 9):\n{output}");
     }
 
-    // Mean difference per channel between two card faces of the screenshot.
-    private static double Difference(ImageResult image, (int X, int Y) a, (int X, int Y) b)
-    {
-        long sum = 0;
-        for (var y = 0; y < CardHeight; y++)
-        {
-            for (var x = 0; x < CardWidth; x++)
-            {
-                var p = Pixel(image, a.X + x, a.Y + y);
-                var q = Pixel(image, b.X + x, b.Y + y);
-                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
-            }
-        }
-
-        return sum / (3.0 * CardWidth * CardHeight);
-    }
-
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
 }

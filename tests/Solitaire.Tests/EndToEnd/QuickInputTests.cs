@@ -1,4 +1,5 @@
 using StbImageSharp;
+using static Solitaire.Tests.EndToEnd.FirstDealPicture;
 
 namespace Solitaire.Tests.EndToEnd;
 
@@ -10,16 +11,6 @@ namespace Solitaire.Tests.EndToEnd;
 [Collection(VirtualScreenCollection.Name)]
 public class QuickInputTests : IDisposable
 {
-    // Level 1's first deal, as a fresh data folder deals it: the 6 of spades lies open on the front
-    // row over the 5 of spades on the pile, and the deck's first card is the 10 of clubs.
-    private const int SixOfSpadesX = 585;
-    private const int SixOfSpadesY = 315;
-    private const int CardWidth = 100;
-    private const int CardHeight = 140;
-    private static readonly (int X, int Y) PileFace = (625, 555);
-    private static readonly (int X, int Y) TenOfClubsFace = (428, 245);
-    private static readonly (int X, int Y) NineOfClubsFace = (104, 245);
-
     private readonly string dataDir = Directory.CreateTempSubdirectory("solitaire-e2e-").FullName;
 
     [SkippableFact]
@@ -59,27 +50,4 @@ public class QuickInputTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    // Mean difference per channel between two card faces of the screenshot.
-    private static double Difference(ImageResult image, (int X, int Y) a, (int X, int Y) b)
-    {
-        long sum = 0;
-        for (var y = 0; y < CardHeight; y++)
-        {
-            for (var x = 0; x < CardWidth; x++)
-            {
-                var p = Pixel(image, a.X + x, a.Y + y);
-                var q = Pixel(image, b.X + x, b.Y + y);
-                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
-            }
-        }
-
-        return sum / (3.0 * CardWidth * CardHeight);
-    }
 }
