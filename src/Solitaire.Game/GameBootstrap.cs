@@ -66,6 +66,7 @@ public static class GameBootstrap
         TarvolinGamesAudioManager.ResetInstance();
         TarvolinGamesFirebaseRemoteConfig.RemoteConfigInstance = null;
         ComfortSettings.ClearListeners();
+        Resume.LevelReplay.End();
     }
 
     private static string RemoteJson(string key) =>

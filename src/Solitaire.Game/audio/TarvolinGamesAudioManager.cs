@@ -30,8 +30,16 @@ public class TarvolinGamesAudioManager : Component
     /// <summary>Forgets the registered manager, so a test can start from none.</summary>
     public static void ResetInstance() => instance = null;
 
+    /// <summary>While set, events play nothing: for work done out of the player's sight and hearing.</summary>
+    public bool IsHeld { get; set; }
+
     public void PlayAudio(TarvolinGamesAudioEvent audioEvent)
     {
+        if (IsHeld)
+        {
+            return;
+        }
+
         var asset = audioEvent.GetAudioClipSO();
         if (asset is null)
         {

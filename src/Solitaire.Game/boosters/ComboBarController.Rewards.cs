@@ -80,7 +80,7 @@ public sealed partial class ComboBarController
         var plain = deck is null ? 0 : CountPlain(deck);
         if (plain > 1)
         {
-            var pick = Host.Random.Range(0, plain);
+            var pick = (cardDraws ?? Host.Random).Range(0, plain);
             for (var i = 0; i < deck!.Count; i++)
             {
                 if (!IsWild(deck[i]) && pick-- == 0)

@@ -3,6 +3,7 @@ using ComboBar;
 using Commands;
 using DesignPatterns.Command;
 using Solitaire.Engine.Core;
+using Solitaire.Engine.Randomness;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Economy;
@@ -63,6 +64,10 @@ public sealed partial class ComboBarController : Component
 
     // What each segment shows; the images only mirror it.
     private readonly Color[] segmentColors = new Color[NumberOfSegments];
+    private RandomSource? cardDraws;
+
+    /// <summary>Where reward cards are picked from: the level's own draws, so a replay picks the same.</summary>
+    public void SetCardDraws(RandomSource draws) => cardDraws = draws;
 
     public void GameStarted(List<ComboBarRewardSO> rewards)
     {

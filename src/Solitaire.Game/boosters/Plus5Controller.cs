@@ -105,6 +105,9 @@ public sealed class Plus5Controller : Component
         isPlus5ButtonShown = false;
     }
 
+    /// <summary>Raised after five more cards were taken: true when they were bought with coins.</summary>
+    public event Action<bool>? Taken;
+
     /// <summary>The buy button. Buying is not a move: it cannot be undone.</summary>
     public void Buy5NewCards()
     {
@@ -118,6 +121,7 @@ public sealed class Plus5Controller : Component
             onBuy?.Invoke();
             TarvolinGamesFirestorePlayerPrefs.SetInt(Document, NumberOfBoughtLifetimeKey, numberOfBoughtLifetime);
             Finish(0);
+            Taken?.Invoke(false);
             return;
         }
 
@@ -125,6 +129,7 @@ public sealed class Plus5Controller : Component
         {
             onBuy?.Invoke();
             Finish(0);
+            Taken?.Invoke(false);
             return;
         }
 
@@ -141,6 +146,28 @@ public sealed class Plus5Controller : Component
         numberOfBoughtLifetime++;
         TarvolinGamesFirestorePlayerPrefs.SetInt(Document, NumberOfBoughtLifetimeKey, numberOfBoughtLifetime);
         Finish(price);
+        Taken?.Invoke(true);
+    }
+
+    /// <summary>
+    /// Five more cards taken again on a continued level. They were paid for when first taken (and
+    /// the lifetime count saved then), so nothing is paid; a bought one still raises this level's price.
+    /// </summary>
+    public bool ReplayTake(bool paid)
+    {
+        if (!isPlus5ButtonShown || isLevelEnded)
+        {
+            return false;
+        }
+
+        onBuy?.Invoke();
+        if (paid)
+        {
+            numberOfBoughtThisLevel++;
+        }
+
+        Finish(0);
+        return true;
     }
 
     /// <summary>Free (first offer or stock) or the price of the next purchase.</summary>

@@ -69,6 +69,9 @@ public sealed class WildCardController : Component
         UpdateVisuals();
     }
 
+    /// <summary>Raised after the button has played a wild card as a move.</summary>
+    public event Action? Played;
+
     /// <summary>The button.</summary>
     public void UseWildCard()
     {
@@ -100,6 +103,22 @@ public sealed class WildCardController : Component
         }
 
         undoCommandsController.ExecuteCommand(new WildCardCommand(this, currentWildCard));
+        Played?.Invoke();
+    }
+
+    /// <summary>
+    /// A saved wild card played again on a continued level: the stock was paid when it was first
+    /// played, so only the table's rules are asked.
+    /// </summary>
+    public bool ReplayWildCard()
+    {
+        if (isGameFinished || baseController.currentBaseCard is { cardData.cardType: CardType.wildCard })
+        {
+            return false;
+        }
+
+        undoCommandsController.ExecuteCommand(new WildCardCommand(this, currentWildCard));
+        return true;
     }
 
     public void MoveWildCardToBase()

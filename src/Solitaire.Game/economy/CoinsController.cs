@@ -151,10 +151,14 @@ public sealed class CoinsController : Component
 
     public void UndoSingleCardPlayedAddCoins() => coinBarController?.UndoCoinFillBar();
 
-    /// <summary>One coin of a deck card left at the end flies from the deck into the bar.</summary>
+    /// <summary>
+    /// One coin of a deck card left at the end flies from the deck into the bar. It is one coin
+    /// whatever flight is under way when it lands: the bar may already be emptying into the
+    /// balance in 15, and the last deck coin would otherwise bring a fifteenth of its share.
+    /// </summary>
     public void MoveCoinsToFillBarFromDeck(Action? onCoinsReachedFillBar, int numberOfCardsLeftInDeck) =>
         collectCoinsParticlesController?.MoveCoinsToFillBar(
-            () => coinBarController?.CoinReachedForFillRestOfBar(collectCoinsParticlesController.numberOfCoinsPerParticle, numberOfCardsLeftInDeck),
+            () => coinBarController?.CoinReachedForFillRestOfBar(1, numberOfCardsLeftInDeck),
             onCoinsReachedFillBar, Vector3.Zero, true, false, -1);
 
     /// <summary>The bar empties into the balance: 15 coins fly; <paramref name="score"/> is what the caller pays, not shown here.</summary>

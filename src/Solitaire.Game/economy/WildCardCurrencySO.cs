@@ -1,3 +1,4 @@
+using Solitaire.Game.Resume;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.ShopManager;
 
@@ -33,6 +34,12 @@ public sealed class WildCardCurrencySO
 
     public void AddWildCards(int numberOfWildCardsToAdd)
     {
+        // A continued level's replay: the stock already holds what its first play added.
+        if (LevelReplay.IsReplaying)
+        {
+            return;
+        }
+
         currentNumberOfWildCards = CurrencyLimits.Add(currentNumberOfWildCards, numberOfWildCardsToAdd);
         Save();
         UpdateData();
@@ -42,6 +49,12 @@ public sealed class WildCardCurrencySO
 
     public bool UseWildCard()
     {
+        // A continued level's replay: the stock was taken from when the card was first played.
+        if (LevelReplay.IsReplaying)
+        {
+            return true;
+        }
+
         if (currentNumberOfWildCards <= 0)
         {
             return false;

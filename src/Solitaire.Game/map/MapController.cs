@@ -6,8 +6,10 @@ using Solitaire.Engine.UI;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Offers;
+using Solitaire.Game.Resume;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
+using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
 
 namespace Solitaire.Game.Map;
@@ -41,6 +43,7 @@ public sealed class MapController : Component
     public MapMovement? mapMovement;
     public GameObject playButton = null!;
     public Text playButtonPrice = null!;
+    public Text playButtonLabel = null!;
     [MayStayEmpty("The map is laid out for the fixed view and needs no fitting.")]
     public AspectScaler? aspectScalerMap;
     public Animator playButtonAnimator = null!;
@@ -54,12 +57,24 @@ public sealed class MapController : Component
     public int levelPrice = 1000;
     public SpecialOffers specialOffers = null!;
 
+    public const string ContinueLabel = "Continue";
+
     private Action updateVisualsOnBuyButton = null!;
+
+    /// <summary>A level saved in progress that the play button continues for free.</summary>
+    public bool IsContinuing { get; private set; }
 
     public void LoadLevelScene()
     {
         if (asyncOperation is not null)
         {
+            return;
+        }
+
+        if (IsContinuing)
+        {
+            playButtonAnimator.SetTrigger(PlayButtonClickedTrigger);
+            LoadNextMap(GameScenes.Level);
             return;
         }
 
@@ -106,7 +121,13 @@ public sealed class MapController : Component
         Host.Log.Info("Map ready for play");
     }
 
-    public void UpdateVisualsOnBuyButton() => ShowFreePlayFace();
+    public void UpdateVisualsOnBuyButton()
+    {
+        if (!IsContinuing)
+        {
+            ShowFreePlayFace();
+        }
+    }
 
     protected override void Awake() => updateVisualsOnBuyButton = UpdateVisualsOnBuyButton;
 
@@ -118,7 +139,12 @@ public sealed class MapController : Component
         var level = playerProgressSO.currentLevel;
         (level <= 40 ? audio?.onMap3Shown : level <= 80 ? audio?.onMap2Shown : audio?.onMap1Shown)?.TriggerEvent();
 
-        if (freePlayCurrencySo.GetNumberOfFreePlay() <= 0)
+        IsContinuing = SavedLevel.Resumable(level, Host.Services.Get<BoardDataCollection>(), Host.Log) is not null;
+        if (IsContinuing)
+        {
+            ShowContinueFace();
+        }
+        else if (freePlayCurrencySo.GetNumberOfFreePlay() <= 0)
         {
             freeTextHolder.SetActive(false);
             freePlayHolder.SetActive(false);
@@ -173,6 +199,15 @@ public sealed class MapController : Component
             // Collected before the token got there (the game ended in between): it walks on at once.
             playerMovement.SetupAndStart(true, startingLevel);
         }
+    }
+
+    // The level is paid for already: no price and no free play to spend.
+    private void ShowContinueFace()
+    {
+        playButtonLabel.Content = ContinueLabel;
+        freeTextHolder.SetActive(false);
+        freePlayHolder.SetActive(false);
+        priceHolder.SetActive(false);
     }
 
     private void ShowFreePlayFace()

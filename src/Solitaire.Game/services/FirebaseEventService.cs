@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Solitaire.Engine.Logging;
 using Solitaire.Platform.Analytics;
+using Solitaire.Game.Resume;
 using TarvolinGames.Packages;
 
 namespace Solitaire.Game.Services;
@@ -264,7 +265,14 @@ public sealed class FirebaseEventService
         Int("free_play_amount", NotInBundleAsZero(freePlayAmount)),
     ];
 
-    private void Send(string name, params IReadOnlyList<AnalyticsParameter> parameters) => analytics.LogEvent(name, parameters);
+    private void Send(string name, params IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        // A continued level's replay: every report was sent when the inputs were first made.
+        if (!LevelReplay.IsReplaying)
+        {
+            analytics.LogEvent(name, parameters);
+        }
+    }
 
     private AnalyticsParameter Level() => Int("level", currentLevel());
 

@@ -1,4 +1,5 @@
 using Solitaire.Game.Economy;
+using Solitaire.Game.Resume;
 using Solitaire.Game.Scenes;
 using TarvolinGames.Packages;
 
@@ -195,6 +196,12 @@ public static class PlayerStatistics
 
     private static int Add(string key, int amount)
     {
+        // A continued level's replay: its inputs were counted when first made.
+        if (LevelReplay.IsReplaying)
+        {
+            return Count(key);
+        }
+
         var value = CurrencyLimits.Add(Count(key), amount);
         Set(key, value);
         return value;

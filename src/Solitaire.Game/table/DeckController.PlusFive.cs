@@ -59,7 +59,7 @@ public sealed partial class DeckController
             yield break;
         }
 
-        var values = boardData.GetDeckCardsRestData(numberOfCards, boardData.isDynamic, hasSolution, openCards, closedCards, Host.Random, Host.Log);
+        var values = boardData.GetDeckCardsRestData(numberOfCards, boardData.isDynamic, hasSolution, openCards, closedCards, cardDraws ?? Host.Random, Host.Log);
         if (values is null || values.Count == 0)
         {
             yield break;

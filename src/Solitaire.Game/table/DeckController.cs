@@ -5,6 +5,7 @@ using DesignPatterns.Command;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Input;
 using Solitaire.Engine.Physics2D;
+using Solitaire.Engine.Randomness;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.Routines;
 using Solitaire.Game.Audio;
@@ -57,6 +58,13 @@ public sealed partial class DeckController : Component
 
     private Action? enableCollider;
     private Camera? mainCamera;
+    private RandomSource? cardDraws;
+
+    /// <summary>Raised after a tap has turned a deck card as a move.</summary>
+    public event Action? TurnTapped;
+
+    /// <summary>Where the plus-five cards are drawn from: the level's own draws, so a replay gets the same cards.</summary>
+    public void SetCardDraws(RandomSource draws) => cardDraws = draws;
 
     public void SetBoardData(BoardData board) => boardData = board;
 
@@ -154,7 +162,11 @@ public sealed partial class DeckController : Component
             move.Add(new ResetChallengeCommand(specialEventGameplayController));
         }
 
-        undoCommandsController.ExecuteCommand(new GroupOfCommands(move, 0));
+        if (undoCommandsController.AreCommandsEnabled())
+        {
+            undoCommandsController.ExecuteCommand(new GroupOfCommands(move, 0));
+            TurnTapped?.Invoke();
+        }
     }
 
     /// <summary>Puts a card back as the next one to turn (the undo of a turn); it flies to the deck's place.</summary>

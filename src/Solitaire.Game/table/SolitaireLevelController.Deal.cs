@@ -112,6 +112,10 @@ public sealed partial class SolitaireLevelController
 
         // Start-up timing reads this line.
         Host.Log.Info("Level ready for play");
+        if (replaying && resumed is not null)
+        {
+            StartRoutine(Replay(resumed));
+        }
     }
 
     public bool CheckIfAllCardsAreOnLocation()

@@ -104,6 +104,7 @@ public sealed partial class SolitaireLevelController
         }
 
         levelEnded = true;
+        ForgetSavedLevel();
         undoCommandsController.DisableUndo();
         undoCommandsController.DisableCommands();
         plus5Controller?.Hide();
@@ -124,6 +125,7 @@ public sealed partial class SolitaireLevelController
         }
 
         levelEnded = true;
+        ForgetSavedLevel();
         if (endGameButton is not null)
         {
             endGameButton.Interactable = false;
@@ -154,7 +156,8 @@ public sealed partial class SolitaireLevelController
 
         if (!levelEnded)
         {
-            // Left unfinished: a loss for the statistics, with the play time so far.
+            // Left unfinished: a loss for the statistics, with the play time so far; nothing to continue.
+            ForgetSavedLevel(openClouds: false);
             SavePlayTime();
             PlayerStatistics.LevelLost();
         }
@@ -224,6 +227,7 @@ public sealed partial class SolitaireLevelController
     protected override void OnDestroy()
     {
         firebaseEventService?.ReferenceGameController(null);
+        EndReplayMode(openClouds: false);
 
         // Leaving or closing the game keeps the play time counted since the last write.
         SavePlayTime();

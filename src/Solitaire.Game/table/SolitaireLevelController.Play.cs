@@ -62,7 +62,11 @@ public sealed partial class SolitaireLevelController
             firebaseEventService?.SpecificCardPlayed(number);
         }
 
-        undoCommandsController.ExecuteCommand(new GroupOfCommands(commands, 0));
+        if (undoCommandsController.AreCommandsEnabled())
+        {
+            undoCommandsController.ExecuteCommand(new GroupOfCommands(commands, 0));
+            RecordBoardCard(card);
+        }
     }
 
     /// <summary>

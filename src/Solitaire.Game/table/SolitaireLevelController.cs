@@ -157,7 +157,11 @@ public sealed partial class SolitaireLevelController : Component
             }
         }
 
-        cloudsAnimator?.SetTrigger(CloudCurtain.OpenTrigger);
+        ChooseFreshOrResumed(level);
+        if (!replaying)
+        {
+            cloudsAnimator?.SetTrigger(CloudCurtain.OpenTrigger);
+        }
 
         deckController.boardData = boardData;
         baseController.boardData = boardData;
@@ -165,6 +169,17 @@ public sealed partial class SolitaireLevelController : Component
         deckController.SubscribeToOnDeckClicked(EndComboRun);
         undoCommandsController.Undone += EndComboRun;
         deckController.SubscribeToOnCardMovedFromDeckToBaseNotFirstTime(undoCommandsController.ShakeCardMissedUndoButton);
+        deckController.TurnTapped += RecordDeckTurn;
+        undoCommandsController.Undone += RecordUndo;
+        if (wildCardController is not null)
+        {
+            wildCardController.Played += RecordWildCard;
+        }
+
+        if (plus5Controller is not null)
+        {
+            plus5Controller.Taken += RecordPlusFive;
+        }
 
         cardsPooler.StartPooler();
         boardData.AddCards(cardsPooler.PoolMultipleCards(boardData.numberOfCardsForBoard));
@@ -174,17 +189,22 @@ public sealed partial class SolitaireLevelController : Component
         wildCardController?.GameStarted();
         comboBarController?.GameStarted(boardData.GetComboBarRewards());
         CopyDataToCardsOnBoard(cardsOnBoard);
+        SaveDealt(level);
         SubscribeToPlayCard(cardsOnBoard);
         MoveCardsToSpawnPosition(cardsOnBoard);
         MoveCardsToTheirBoardPositions(cardsOnBoard, OnCardReachedLocation);
 
-        TarvolinGamesFirestorePlayerPrefs.SetInt(Document, StartCounterKey(level), levelStartCounter);
-        var previousLevel = TarvolinGamesFirestorePlayerPrefs.GetInt(PreviousLevelPlayedKey, 0);
-
         firebaseEventService?.ReferenceGameController(CreateSituation);
-        firebaseEventService?.LevelStart(coinsController?.GetCurrentCoinsValue() ?? 0, wildCardCurrencySo?.GetCurrentNumberOfWildCards() ?? 0, levelStartCounter, previousLevel);
-        TarvolinGamesFirestorePlayerPrefs.SetInt(Document, PreviousLevelPlayedKey, level);
-        PlayerStatistics.LevelStarted(level);
+        if (resumed is null)
+        {
+            // A continued level goes on as the play it was: no second start, count or report.
+            TarvolinGamesFirestorePlayerPrefs.SetInt(Document, StartCounterKey(level), levelStartCounter);
+            var previousLevel = TarvolinGamesFirestorePlayerPrefs.GetInt(PreviousLevelPlayedKey, 0);
+            firebaseEventService?.LevelStart(coinsController?.GetCurrentCoinsValue() ?? 0, wildCardCurrencySo?.GetCurrentNumberOfWildCards() ?? 0, levelStartCounter, previousLevel);
+            TarvolinGamesFirestorePlayerPrefs.SetInt(Document, PreviousLevelPlayedKey, level);
+            PlayerStatistics.LevelStarted(level);
+        }
+
         StartRoutine(LevelTimer());
         StartRoutine(PlayTimeCounter());
     }

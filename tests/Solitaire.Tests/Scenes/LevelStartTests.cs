@@ -77,6 +77,9 @@ public sealed class LevelStartTests
             reports.Add(Assert.Single(table.Analytics.Events, e => e.StartsWith("tg_level_start", StringComparison.Ordinal)));
             Assert.Equal(start, prefs.GetInt("level_3_StartCounter", 0));
             Assert.Equal(3, prefs.GetInt("previousLevelPlayed", 0));
+
+            // Left for the map, so the next start is a new play and not the same one continued.
+            table.Level.BackToMap(true);
         }
 
         Assert.Equal(
@@ -128,7 +131,9 @@ public sealed class LevelStartTests
         {
             using var table = new LevelTable(2, prefs, new() { ["generate_new_level_on_restart"] = generateAnew });
             var board = table.Level.boardData;
-            return string.Join(",", board.cardsOnBoard.Select(p => p.cardData.cardNumber).Concat(board.cardsInDeck.Select(c => c.cardNumber)));
+            var deal = string.Join(",", board.cardsOnBoard.Select(p => p.cardData.cardNumber).Concat(board.cardsInDeck.Select(c => c.cardNumber)));
+            table.Level.BackToMap(true);
+            return deal;
         }
 
         var first = Deal();

@@ -6,7 +6,9 @@ using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
+using Solitaire.Game.Resume;
 using Solitaire.Game.Services;
+using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
@@ -59,6 +61,11 @@ public sealed class BuildProgressEvents : Component
     [MayStayEmpty("No scene load is under way.")]
     public SceneLoadOperation? asyncOperation;
     public int levelPrice = 1200;
+    public Text playLabel = null!;
+    public Text playLabelPopup = null!;
+
+    /// <summary>A level saved in progress that the play buttons continue for free.</summary>
+    public bool IsContinuing { get; private set; }
 
     private Action updateVisuals = null!;
     private bool subscribedToFreePlay;
@@ -73,6 +80,7 @@ public sealed class BuildProgressEvents : Component
     public void OnBuildProgressMapLoadedEvent()
     {
         coinsController.MapStarted();
+        IsContinuing = SavedLevel.Resumable(playerProgressSO.currentLevel, Host.Services.Get<BoardDataCollection>(), Host.Log) is not null;
         UpdateVisualsOnBuyButtons();
         levelPrice = LevelPrice();
         var text = levelPrice.ToString(CultureInfo.InvariantCulture);
@@ -98,6 +106,20 @@ public sealed class BuildProgressEvents : Component
 
     public void UpdateVisualsOnBuyButtons()
     {
+        if (IsContinuing)
+        {
+            // The level is paid for already: no price and no free play to spend.
+            playLabel.Content = MapController.ContinueLabel;
+            playLabelPopup.Content = MapController.ContinueLabel;
+            freeTextHolder.SetActive(false);
+            freePlayHolder.SetActive(false);
+            freeTextHolderPopup.SetActive(false);
+            freePlayHolderPopup.SetActive(false);
+            priceHolder.SetActive(false);
+            priceHolderPopup.SetActive(false);
+            return;
+        }
+
         var free = freePlayCurrencySo.GetNumberOfFreePlay();
         var showFree = free > 0;
         freeTextHolder.SetActive(showFree);
@@ -118,6 +140,13 @@ public sealed class BuildProgressEvents : Component
     {
         if (asyncOperation is not null)
         {
+            return;
+        }
+
+        if (IsContinuing)
+        {
+            (isFromNoMoreBuildCurrencyPopup ? playButtonNoMoreStarsAnimator : playButtonAnimator).SetTrigger(ClickedId);
+            StartLoadNextScene(Scenes.GameScenes.Level);
             return;
         }
 

@@ -180,6 +180,8 @@ public static class BuildProgressScene
             menuController = menus,
             price = play.Price,
             priceInPopup = popupPlay.Price,
+            playLabel = play.Label,
+            playLabelPopup = popupPlay.Label,
             noMoreBuildCurrencyPopup = noStars.Menu,
             buildAllBuildingsPopup = buildAll.Menu,
             freePlayCurrencySo = economy.FreePlays,

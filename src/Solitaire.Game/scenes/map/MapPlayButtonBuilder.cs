@@ -10,18 +10,19 @@ namespace Solitaire.Game.Scenes;
 
 /// <summary>
 /// The big play button at the bottom of a map, hidden until the token has arrived: "Play" over
-/// either the price in coins or "Free" with the number of free plays left.
+/// either the price in coins or "Free" with the number of free plays left; "Continue", with no
+/// price, while a level is saved in progress.
 /// </summary>
 public static class MapPlayButtonBuilder
 {
-    public sealed record Parts(GameObject Root, Button Button, Animator Animator, Text Price, GameObject PriceTag, GameObject FreeText, GameObject FreePlayBadge, Text FreePlays);
+    public sealed record Parts(GameObject Root, Button Button, Animator Animator, Text Label, Text Price, GameObject PriceTag, GameObject FreeText, GameObject FreePlayBadge, Text FreePlays);
 
     public static Parts Build(Scene scene, Canvas canvas, GameArt art, ShopArt shopArt)
     {
         var root = UiParts.Rect(scene, MapScene.PlayButtonName, canvas.Transform, new Vector2(0f, 86f), new Vector2(300f, 118f), new Vector2(0.5f, 0f));
         var face = root.GameObject.AddComponent(new Image { Sprite = art.Button, Color = Color.FromBytes(70, 176, 60) });
         var button = root.GameObject.AddComponent(new Button { TargetGraphic = face });
-        UiParts.Label(scene, "PlayLabel", root, "Play", new Vector2(0f, 22f), new Vector2(260f, 56f), 50f, Color.White);
+        var label = UiParts.Label(scene, "PlayLabel", root, "Play", new Vector2(0f, 22f), new Vector2(260f, 56f), 50f, Color.White);
 
         var price = UiParts.Rect(scene, "PriceHolder", root, new Vector2(0f, -30f), new Vector2(200f, 40f));
         UiParts.Picture(scene, "PriceCoin", price, art.Coin, new Vector2(-44f, 0f), new Vector2(34f, 34f));
@@ -33,6 +34,6 @@ public static class MapPlayButtonBuilder
 
         var animator = root.GameObject.AddComponent(new Animator(PlayButtonAnimations.Create()));
         root.GameObject.SetActive(false);
-        return new Parts(root.GameObject, button, animator, priceText, price.GameObject, free, badge.GameObject, count);
+        return new Parts(root.GameObject, button, animator, label, priceText, price.GameObject, free, badge.GameObject, count);
     }
 }

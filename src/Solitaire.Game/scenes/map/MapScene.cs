@@ -173,6 +173,7 @@ public static class MapScene
             playerMovement = player,
             playButton = play.Root,
             playButtonPrice = play.Price,
+            playButtonLabel = play.Label,
             playButtonAnimator = play.Animator,
             freePlayCurrencySo = economy.FreePlays,
             numberOfFreePlay = play.FreePlays,
