@@ -5,6 +5,7 @@ using Solitaire.Game.Economy;
 using Solitaire.Game.Ui;
 using Solitaire.Platform.Ads;
 using Solitaire.Game.Map;
+using Solitaire.Game.Resume;
 using Solitaire.Game.Scenes;
 using Solitaire.Tests.Economy;
 using Solitaire.Tests.Services;
@@ -26,6 +27,12 @@ internal sealed class MapTable : IDisposable
 
     /// <param name="ads">Whether the test ads are installed and loaded before the map starts.</param>
     public MapTable(int level, bool ads, params (string Key, int Value)[] saved)
+        : this(level, ads, null, saved)
+    {
+    }
+
+    /// <param name="savedLevelLine">A level in progress, saved as the level saves it.</param>
+    public MapTable(int level, bool ads, string? savedLevelLine, params (string Key, int Value)[] saved)
     {
         Game = new GameFixture(Prefs);
         Game.ReadSave();
@@ -36,6 +43,11 @@ internal sealed class MapTable : IDisposable
         foreach (var (key, value) in saved)
         {
             TarvolinGamesFirestorePlayerPrefs.SetInt(PlayerProgressSO.Document, key, value);
+        }
+
+        if (savedLevelLine is not null)
+        {
+            TarvolinGamesFirestorePlayerPrefs.SetString(PlayerProgressSO.Document, SavedLevel.Key, savedLevelLine);
         }
 
         Game.CompleteLoading(GameFixture.NoEventToday);
