@@ -202,9 +202,17 @@ public sealed class MapController : Component
     }
 
     // The level is paid for already: no price and no free play to spend.
+    /// <summary>"Continue" in the middle of a play button whose price row is hidden.</summary>
+    public static void ShowContinueLabel(Text label)
+    {
+        label.Content = ContinueLabel;
+        var place = label.RectTransform;
+        place.AnchoredPosition = new System.Numerics.Vector2(place.AnchoredPosition.X, 0f);
+    }
+
     private void ShowContinueFace()
     {
-        playButtonLabel.Content = ContinueLabel;
+        ShowContinueLabel(playButtonLabel);
         freeTextHolder.SetActive(false);
         freePlayHolder.SetActive(false);
         priceHolder.SetActive(false);

@@ -109,8 +109,8 @@ public sealed class BuildProgressEvents : Component
         if (IsContinuing)
         {
             // The level is paid for already: no price and no free play to spend.
-            playLabel.Content = MapController.ContinueLabel;
-            playLabelPopup.Content = MapController.ContinueLabel;
+            MapController.ShowContinueLabel(playLabel);
+            MapController.ShowContinueLabel(playLabelPopup);
             freeTextHolder.SetActive(false);
             freePlayHolder.SetActive(false);
             freeTextHolderPopup.SetActive(false);
