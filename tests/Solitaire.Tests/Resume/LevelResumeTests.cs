@@ -13,6 +13,9 @@ public sealed class LevelResumeTests
         // Level 8 freezes a card and, like every level from 3 on, has the wild-card button.
         { 8, ["card", "card", "deck", "card", "undo", "wild", "card", "deck", "card", "card"] },
         { 3, ["deck", "deck", "card", "undo", "undo", "card", "deck", "card"] },
+
+        // The first five more cards are free, the next are bought; both are drawn from the level's own seed.
+        { 12, ["card", "whole deck", "plus five", "card", "whole deck", "plus five", "card"] },
     };
 
     [Theory]

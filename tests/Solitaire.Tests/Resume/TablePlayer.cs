@@ -8,8 +8,8 @@ namespace Solitaire.Tests.Resume;
 
 /// <summary>
 /// Plays a level by a short script of what a player does ("card" taps the first board card that
-/// fits, turning the deck until one does; "deck", "undo", "wild"), and writes down everything a
-/// continued level must bring back.
+/// fits, turning the deck until one does; "deck", "whole deck", "undo", "wild", "plus five"), and
+/// writes down everything a continued level must bring back.
 /// </summary>
 internal static class TablePlayer
 {
@@ -29,6 +29,17 @@ internal static class TablePlayer
                     break;
                 case "deck":
                     table.TurnDeck();
+                    break;
+                case "whole deck":
+                    while (table.Deck.cardsInDeck.Count > 0)
+                    {
+                        table.TurnDeck();
+                    }
+
+                    break;
+                case "plus five":
+                    table.Headless.ClickButton(Solitaire.Game.Scenes.Plus5OfferBuilder.BuyButtonName);
+                    table.Headless.Advance(2);
                     break;
                 case "undo":
                     table.PressUndo();
