@@ -53,46 +53,54 @@ public sealed partial class DeckController
 
     private IEnumerator DealMoreCards(int numberOfCards, bool hasSolution, List<int> openCards, List<int> closedCards)
     {
-        if (boardData is null)
+        dealing++;
+        try
         {
-            Host.Log.Error("Board Data SO is not set!");
-            yield break;
-        }
-
-        var values = boardData.GetDeckCardsRestData(numberOfCards, boardData.isDynamic, hasSolution, openCards, closedCards, cardDraws ?? Host.Random, Host.Log);
-        if (values is null || values.Count == 0)
-        {
-            yield break;
-        }
-
-        if (values.Count < numberOfCards)
-        {
-            Host.Log.Error("Only " + values.Count + " of " + numberOfCards + " more deck cards could be made.");
-            numberOfCards = values.Count;
-        }
-
-        var cards = cardsPooler.PoolMultipleCards(numberOfCards);
-        var y = Transform.Position.Y;
-        var step = MotionPace.Current.DeckStep;
-        for (var i = 0; i < numberOfCards; i++)
-        {
-            var card = cards[i];
-            card.Transform.SetParent(Transform, worldPositionStays: true);
-            card.Transform.LocalPosition = new Vector3(-distanceBetweenCards * i, SpawnDepth, card.Transform.LocalPosition.Z);
-            card.SetCardData(values[i]);
-            card.SetLayerForCardOnBoard(numberOfCards - i, false);
-            if (step is not null)
+            if (boardData is null)
             {
-                yield return step;
+                Host.Log.Error("Board Data SO is not set!");
+                yield break;
             }
 
-            card.SpawnOnDeck();
-            var last = i == numberOfCards - 1;
-            card.MoveCardToLocation(new Vector2(card.Transform.Position.X, y), last ? MoreCardsDealt : null, null, MoveSeconds);
-            cardsInDeck.Add(card);
-        }
+            var values = boardData.GetDeckCardsRestData(numberOfCards, boardData.isDynamic, hasSolution, openCards, closedCards, cardDraws ?? Host.Random, Host.Log);
+            if (values is null || values.Count == 0)
+            {
+                yield break;
+            }
 
-        SetSortingLayersForAllCardsInDeck();
+            if (values.Count < numberOfCards)
+            {
+                Host.Log.Error("Only " + values.Count + " of " + numberOfCards + " more deck cards could be made.");
+                numberOfCards = values.Count;
+            }
+
+            var cards = cardsPooler.PoolMultipleCards(numberOfCards);
+            var y = Transform.Position.Y;
+            var step = MotionPace.Current.DeckStep;
+            for (var i = 0; i < numberOfCards; i++)
+            {
+                var card = cards[i];
+                card.Transform.SetParent(Transform, worldPositionStays: true);
+                card.Transform.LocalPosition = new Vector3(-distanceBetweenCards * i, SpawnDepth, card.Transform.LocalPosition.Z);
+                card.SetCardData(values[i]);
+                card.SetLayerForCardOnBoard(numberOfCards - i, false);
+                if (step is not null)
+                {
+                    yield return step;
+                }
+
+                card.SpawnOnDeck();
+                var last = i == numberOfCards - 1;
+                card.MoveCardToLocation(new Vector2(card.Transform.Position.X, y), last ? MoreCardsDealt : null, null, MoveSeconds);
+                cardsInDeck.Add(card);
+            }
+
+            SetSortingLayersForAllCardsInDeck();
+        }
+        finally
+        {
+            dealing--;
+        }
     }
 
     private void MoreCardsDealt()

@@ -57,6 +57,7 @@ public sealed partial class DeckController : Component
     public Solitaire.Game.SpecialEvent.SpecialEventGameplayController? specialEventGameplayController;
 
     private Action? enableCollider;
+    private int dealing;
     private Camera? mainCamera;
     private RandomSource? cardDraws;
 
@@ -73,6 +74,9 @@ public sealed partial class DeckController : Component
     public void SubscribeToOnCardMovedFromDeckToBaseNotFirstTime(Action callback) => OnCardMovedFromDeckToBaseNotFirstTime.Add(callback);
 
     public int GetNumberOfCardsInDeck() => cardsInDeck.Count;
+
+    /// <summary>Cards are still being dealt into the deck, one after another.</summary>
+    public bool IsDealing => dealing > 0;
 
     /// <summary>Shakes the card the next turn takes: the hint's answer when nothing on the board plays.</summary>
     public bool ShakeDeck()
@@ -315,34 +319,42 @@ public sealed partial class DeckController : Component
 
     private IEnumerator DealDeck(Action? onBaseSpawned)
     {
-        if (boardData is null)
+        dealing++;
+        try
         {
-            Host.Log.Error("Board Data SO is not set!");
-            yield break;
-        }
-
-        var values = boardData.cardsInDeck;
-        var cards = cardsPooler.PoolMultipleCards(values.Count);
-        ProjectAudioManager.Instance?.onSpawnOnDeckCards.TriggerEvent();
-        var y = Transform.Position.Y;
-        var step = MotionPace.Current.DeckStep;
-        for (var i = 0; i < cards.Count; i++)
-        {
-            var card = cards[i];
-            card.Transform.SetParent(Transform, worldPositionStays: false);
-            var slot = Math.Min(i, numberOfCardShown - 1);
-            card.Transform.LocalPosition = new Vector3(-distanceBetweenCards * slot, SpawnDepth, card.Transform.LocalPosition.Z);
-            card.SetCardData(values[i]);
-            card.SetLayerForCardOnBoard(cards.Count - i, false);
-            if (step is not null)
+            if (boardData is null)
             {
-                yield return step;
+                Host.Log.Error("Board Data SO is not set!");
+                yield break;
             }
 
-            card.SpawnOnDeck();
-            var last = i == cards.Count - 1;
-            card.MoveCardToLocation(new Vector2(card.Transform.Position.X, y), last ? () => DeckDealt(onBaseSpawned) : null, null, MoveSeconds);
-            cardsInDeck.Add(card);
+            var values = boardData.cardsInDeck;
+            var cards = cardsPooler.PoolMultipleCards(values.Count);
+            ProjectAudioManager.Instance?.onSpawnOnDeckCards.TriggerEvent();
+            var y = Transform.Position.Y;
+            var step = MotionPace.Current.DeckStep;
+            for (var i = 0; i < cards.Count; i++)
+            {
+                var card = cards[i];
+                card.Transform.SetParent(Transform, worldPositionStays: false);
+                var slot = Math.Min(i, numberOfCardShown - 1);
+                card.Transform.LocalPosition = new Vector3(-distanceBetweenCards * slot, SpawnDepth, card.Transform.LocalPosition.Z);
+                card.SetCardData(values[i]);
+                card.SetLayerForCardOnBoard(cards.Count - i, false);
+                if (step is not null)
+                {
+                    yield return step;
+                }
+
+                card.SpawnOnDeck();
+                var last = i == cards.Count - 1;
+                card.MoveCardToLocation(new Vector2(card.Transform.Position.X, y), last ? () => DeckDealt(onBaseSpawned) : null, null, MoveSeconds);
+                cardsInDeck.Add(card);
+            }
+        }
+        finally
+        {
+            dealing--;
         }
     }
 

@@ -18,7 +18,10 @@ public sealed partial class SolitaireLevelController
     private const float ReplayTimeScale = 40f;
 
     /// <summary>Game seconds each replayed input is given at least, for its flights and their follow-ups.</summary>
-    private const float ReplayMoveSeconds = 1.5f;
+    private const float ReplayMoveSeconds = 0.3f;
+
+    /// <summary>Frames each replayed input is given at least: what it starts one frame later starts before the next.</summary>
+    private const int ReplayMoveFrames = 3;
 
     /// <summary>Game seconds a replayed input may take to settle before the replay gives up.</summary>
     private const float ReplaySettleLimit = 30f;
@@ -190,34 +193,32 @@ public sealed partial class SolitaireLevelController
     {
         var clock = Host.Clock;
         var least = clock.Time + ReplayMoveSeconds;
+        var leastFrame = clock.FrameCount + ReplayMoveFrames;
         var limit = clock.Time + ReplaySettleLimit;
-        while (clock.Time < limit && (clock.Time < least || !TableSettled()))
+        while (clock.Time < limit && (clock.Time < least || clock.FrameCount < leastFrame || !TableSettled()))
         {
             yield return null;
         }
     }
 
-    // Every card has landed and the deck takes taps again.
+    // Nothing flies any more, the board shows the faces its covering says, and the deck takes taps again.
     private bool TableSettled()
     {
+        if (Host.Tweens.ActiveCount > 0 || deckController.IsDealing)
+        {
+            return false;
+        }
+
         for (var i = 0; i < cardsOnBoard.Count; i++)
         {
-            if (!cardsOnBoard[i].isAtLocation)
+            var card = cardsOnBoard[i];
+            if (!card.isSolved && card.HasDependances() != card.isBackShown)
             {
                 return false;
             }
         }
 
-        var deck = deckController.cardsInDeck;
-        for (var i = 0; i < deck.Count; i++)
-        {
-            if (!deck[i].isAtLocation)
-            {
-                return false;
-            }
-        }
-
-        return deck.Count == 0 || deckController.deckCollider.Enabled;
+        return deckController.cardsInDeck.Count == 0 || deckController.deckCollider.Enabled;
     }
 
     private void BeginReplayMode()
