@@ -97,7 +97,7 @@ public static class BotCommand
 
         var clock = new BotClock(eventOptions.Now ?? BotDay);
         using var services = LocalServices.Open(dataDir, eventOptions.RemoteConfig, clock, log);
-        using var headless = new HeadlessHost(prefs: services.Preferences, seed: seed, log: log);
+        using var headless = new HeadlessHost(prefs: services.Preferences, seed: seed, log: log, unseen: true);
         var host = headless.Host;
         clock.Follow(host.Clock);
         GameBootstrap.Start(host, new GameSetup(dataDir, clock, services.Analytics, services.Documents, services.Authentication, services.RemoteConfig));

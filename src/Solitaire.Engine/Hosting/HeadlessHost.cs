@@ -13,11 +13,16 @@ namespace Solitaire.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(int framesPerSecond = 45, IPreferenceStore? prefs = null, int seed = 0, Log? log = null)
+    /// <param name="unseen">
+    /// For a player nobody watches or hears (the bot): frames are not built and there is no sound
+    /// device, so no sound is synthesised. The game plays the same; only tests of what is drawn or
+    /// played need the default.
+    /// </param>
+    public HeadlessHost(int framesPerSecond = 45, IPreferenceStore? prefs = null, int seed = 0, Log? log = null, bool unseen = false)
     {
         FrameSeconds = 1f / framesPerSecond;
-        Backend = new HeadlessBackend();
-        Host = new GameHost(Backend, prefs, seed, log);
+        Backend = new HeadlessBackend(sound: !unseen);
+        Host = new GameHost(Backend, prefs, seed, log) { DrawsFrames = !unseen };
     }
 
     public GameHost Host { get; }
