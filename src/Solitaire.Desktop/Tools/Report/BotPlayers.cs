@@ -94,6 +94,9 @@ internal sealed class BotPlayers(string botExecutable, IReadOnlyList<string> bot
         start.ArgumentList.Add(dataDir);
         start.ArgumentList.Add("--json");
 
+        // Each player's folder is only the report's scratch.
+        start.ArgumentList.Add("--scratch-data");
+
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the bot could not be started: " + botExecutable);
 
         // Both pipes are read at once, so a child that fills one never waits on the other.
