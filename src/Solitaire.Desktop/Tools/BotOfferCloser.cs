@@ -8,6 +8,8 @@ namespace Solitaire.Desktop.Tools;
 /// <summary>Closes every offer popup the bot meets with its close button, buying nothing, and counts them.</summary>
 public sealed class BotOfferCloser(HeadlessHost headless)
 {
+    private readonly BotSceneObjects objects = new(headless);
+
     /// <summary>Offer popups closed, by offer name, in the order first met.</summary>
     public Dictionary<string, int> Closed { get; } = new(StringComparer.Ordinal);
 
@@ -36,7 +38,7 @@ public sealed class BotOfferCloser(HeadlessHost headless)
         for (var i = 0; i < offers.Offers.Count; i++)
         {
             var name = offers.Offers[i].name;
-            var popup = headless.Find(OfferPopupBuilder.PopupPrefix + name);
+            var popup = objects.Find(OfferPopupBuilder.PopupPrefix + name);
             if (popup?.GetComponent<Menu>() is not { isShown: true })
             {
                 continue;
