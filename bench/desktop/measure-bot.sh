@@ -15,6 +15,9 @@ levels=${LEVELS:-100}
 install_missing gcc
 publish_game
 
+# The publish's files go to disk first, so their writing does not stall the bots' saves.
+sync
+
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
