@@ -3,6 +3,7 @@ using System.Text.Json;
 using Solitaire.Desktop.Hosting;
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Logging;
+using Solitaire.Engine.Prefs;
 using Solitaire.Engine.Timing;
 using Solitaire.Game;
 using Solitaire.Game.Scenes;
@@ -18,7 +19,7 @@ namespace Solitaire.Desktop.Tools;
 public static class BotCommand
 {
     public const string Usage =
-        "usage: bot (--levels N | --event) [--now ISO-8601-UTC] [--remote-config FILE|URL] [--data-dir DIR] [--seed S] [--json]\n" +
+        "usage: bot (--levels N | --event) [--now ISO-8601-UTC] [--remote-config FILE|URL] [--data-dir DIR] [--seed S] [--json] [--scratch-data]\n" +
         "  --levels N    how many levels to play, 1 or more\n" +
         "  --event       open the pyramid event from the map and play it to the top (at most 10 tries a level)\n" +
         "  --now T       the trusted clock starts at T, e.g. 2026-01-09T12:00:00Z (default 2026-01-05T12:00:00Z)\n" +
@@ -26,6 +27,7 @@ public static class BotCommand
         "  --data-dir D  where the bot's saves go (default: a new empty folder under the temp folder)\n" +
         "  --seed S      seed of the general random source (default 0)\n" +
         "  --json        one JSON line per level and one for the summary\n" +
+        "  --scratch-data  the data folder is thrown away after the run: saves are committed once a level, not at every write\n" +
         "\n" + Report.BotPlayersCommand.Usage;
 
     private const int BadInput = 2;
@@ -48,7 +50,7 @@ public static class BotCommand
             return Report.BotPlayersCommand.Run(args, stdout, stderr);
         }
 
-        if (!BotEventOptions.TryTake(args, out var eventOptions, out var rest, out var error) || !TryParse(rest, eventOptions.Event, out var levels, out var dataDir, out var seed, out var json, out error))
+        if (!BotEventOptions.TryTake(args, out var eventOptions, out var rest, out var error) || !TryParse(rest, eventOptions.Event, out var levels, out var dataDir, out var seed, out var json, out var scratch, out error))
         {
             stderr.WriteLine("bot: " + error);
             stderr.WriteLine(Usage);
@@ -97,7 +99,8 @@ public static class BotCommand
 
         var clock = new BotClock(eventOptions.Now ?? BotDay);
         using var services = LocalServices.Open(dataDir, eventOptions.RemoteConfig, clock, log);
-        using var headless = new HeadlessHost(prefs: services.Preferences, seed: seed, log: log);
+        IPreferenceStore prefs = scratch ? new BotScratchPreferences(services.Preferences) : services.Preferences;
+        using var headless = new HeadlessHost(prefs: prefs, seed: seed, log: log, unseen: true);
         var host = headless.Host;
         clock.Follow(host.Clock);
         GameBootstrap.Start(host, new GameSetup(dataDir, clock, services.Analytics, services.Documents, services.Authentication, services.RemoteConfig));
@@ -168,6 +171,7 @@ public static class BotCommand
             }
 
             results.Add(result);
+            (host.Prefs as BotScratchPreferences)?.Commit();
             wins += result.Won ? 1 : 0;
             stdout.WriteLine(json ? JsonSerializer.Serialize(result.ToJson(), ToolJson.Default.BotLevelJson) : result.ToRow());
             if (errors.Count > 0)
@@ -212,12 +216,13 @@ public static class BotCommand
         headless.Frame();
     }
 
-    private static bool TryParse(List<string> args, bool eventMode, out int levels, out string? dataDir, out int seed, out bool json, out string error)
+    private static bool TryParse(List<string> args, bool eventMode, out int levels, out string? dataDir, out int seed, out bool json, out bool scratch, out string error)
     {
         levels = 0;
         dataDir = null;
         seed = 0;
         json = false;
+        scratch = false;
         error = "";
         for (var i = 0; i < args.Count; i++)
         {
@@ -225,6 +230,12 @@ public static class BotCommand
             if (arg == "--json")
             {
                 json = true;
+                continue;
+            }
+
+            if (arg == "--scratch-data")
+            {
+                scratch = true;
                 continue;
             }
 

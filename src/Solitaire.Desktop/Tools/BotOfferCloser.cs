@@ -8,6 +8,11 @@ namespace Solitaire.Desktop.Tools;
 /// <summary>Closes every offer popup the bot meets with its close button, buying nothing, and counts them.</summary>
 public sealed class BotOfferCloser(HeadlessHost headless)
 {
+    private readonly BotSceneObjects objects = new(headless);
+
+    // Each offer's popup name, made once: the bot looks for the popups every frame on the map.
+    private readonly Dictionary<string, string> popupNames = new(StringComparer.Ordinal);
+
     /// <summary>Offer popups closed, by offer name, in the order first met.</summary>
     public Dictionary<string, int> Closed { get; } = new(StringComparer.Ordinal);
 
@@ -36,7 +41,13 @@ public sealed class BotOfferCloser(HeadlessHost headless)
         for (var i = 0; i < offers.Offers.Count; i++)
         {
             var name = offers.Offers[i].name;
-            var popup = headless.Find(OfferPopupBuilder.PopupPrefix + name);
+            if (!popupNames.TryGetValue(name, out var popupName))
+            {
+                popupName = OfferPopupBuilder.PopupPrefix + name;
+                popupNames.Add(name, popupName);
+            }
+
+            var popup = objects.Find(popupName);
             if (popup?.GetComponent<Menu>() is not { isShown: true })
             {
                 continue;

@@ -34,6 +34,7 @@ public sealed class BotPlayer
     private const double MapWatchSeconds = 6;
 
     private readonly HeadlessHost headless;
+    private readonly BotSceneObjects objects;
     private readonly BotWheelPlayer wheel;
     private SolitaireLevelController? lastLevel;
     private int wins;
@@ -45,6 +46,7 @@ public sealed class BotPlayer
     public BotPlayer(HeadlessHost headless)
     {
         this.headless = headless;
+        objects = new BotSceneObjects(headless);
         wheel = new BotWheelPlayer(headless);
         Offers = new BotOfferCloser(headless);
         Build = new BotBuildPlayer(headless);
@@ -150,7 +152,7 @@ public sealed class BotPlayer
         level.cardsOnBoard.Count > 0 && level.cardsOnBoard.TrueForAll(c => c.isPlayable) && level.deckController.deckCollider.IsActiveAndEnabled;
 
     private SolitaireLevelController? CurrentLevel() =>
-        Host.Scenes.Active.Name == GameScenes.Level ? Host.Scenes.Find("SolitaireLevelController")?.GetComponent<SolitaireLevelController>() : null;
+        Host.Scenes.Active.Name == GameScenes.Level ? objects.Find("SolitaireLevelController")?.GetComponent<SolitaireLevelController>() : null;
 
     /// <summary>One move if one can be made now; otherwise one frame passes.</summary>
     private bool Move(SolitaireLevelController level)
@@ -332,7 +334,7 @@ public sealed class BotPlayer
             return;
         }
 
-        if (headless.TryClickButton(ChestPopupBuilder.CollectButtonName))
+        if (headless.TryClickButton(objects.Find(ChestPopupBuilder.CollectButtonName)))
         {
             playAllowedAt = Host.Clock.UnscaledTime + MapWatchSeconds;
             headless.Advance(0.5);
@@ -344,21 +346,21 @@ public sealed class BotPlayer
             return;
         }
 
-        if (Host.Clock.UnscaledTime < playAllowedAt || headless.Find(MapScene.PlayButtonName) is not { ActiveInHierarchy: true })
+        if (Host.Clock.UnscaledTime < playAllowedAt || objects.Find(MapScene.PlayButtonName) is not { ActiveInHierarchy: true } play)
         {
             return;
         }
 
         // The bot buys nothing, so a play it cannot pay for ends its run.
         var economy = Host.Services.Get<GameEconomy>();
-        var price = headless.Find("MapController")?.GetComponent<Solitaire.Game.Map.MapController>()?.levelPrice ?? 0;
+        var price = objects.Find("MapController")?.GetComponent<Solitaire.Game.Map.MapController>()?.levelPrice ?? 0;
         if (economy.FreePlays.numberOfFreePlay == 0 && economy.Coins.numberOfCoins < price)
         {
             OutOfCoins = $"out of coins on the map: {economy.Coins.numberOfCoins} coins, no free play, and a play costs {price}";
             return;
         }
 
-        if (headless.TryClickButton(MapScene.PlayButtonName))
+        if (headless.TryClickButton(play))
         {
             headless.Advance(0.5);
         }

@@ -15,6 +15,7 @@ public sealed class BotWheelPlayer
     private const double SettleSeconds = 0.5;
 
     private readonly HeadlessHost headless;
+    private readonly BotSceneObjects objects;
     private int wheelsOffered;
     private int claimsStarted;
     private int freeCoins;
@@ -23,7 +24,11 @@ public sealed class BotWheelPlayer
     private bool goldenSpinTried;
     private SpinningWheelMenu? offered;
 
-    public BotWheelPlayer(HeadlessHost headless) => this.headless = headless;
+    public BotWheelPlayer(HeadlessHost headless)
+    {
+        this.headless = headless;
+        objects = new BotSceneObjects(headless);
+    }
 
     /// <summary>A video the bot means to watch to its end is on screen.</summary>
     public bool WatchingVideo { get; set; }
@@ -42,7 +47,7 @@ public sealed class BotWheelPlayer
 
     private bool Wheel()
     {
-        if (headless.Find(SpinningWheelPopupBuilder.MenuName)?.GetComponent<SpinningWheelMenu>() is not { isShown: true } menu)
+        if (objects.Find(SpinningWheelPopupBuilder.MenuName)?.GetComponent<SpinningWheelMenu>() is not { isShown: true } menu)
         {
             return false;
         }
@@ -111,7 +116,7 @@ public sealed class BotWheelPlayer
 
     private bool FreeCoins()
     {
-        if (headless.Find(FreeCoinsBuilder.ButtonName)?.GetComponent<FreeCoinsController>() is not { } free)
+        if (objects.Find(FreeCoinsBuilder.ButtonName)?.GetComponent<FreeCoinsController>() is not { } free)
         {
             return false;
         }

@@ -109,6 +109,12 @@ public sealed class GameHost : IDisposable
     /// <summary>Game-wide objects that live for the whole run (data assets, services), by type.</summary>
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>
+    /// False for a host whose frames nobody sees (the bot): no frame is built, compared or drawn,
+    /// which is most of a headless frame's cost. Nothing the game decides reads the frame.
+    /// </summary>
+    public bool DrawsFrames { get; init; } = true;
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void Step(float unscaledDelta)
     {
@@ -139,8 +145,16 @@ public sealed class GameHost : IDisposable
             Animators.Update();
             Lifecycle.RunLateUpdates();
 
-            Rendering.BuildFrame();
-            DrawIfChanged();
+            if (DrawsFrames)
+            {
+                Rendering.BuildFrame();
+                DrawIfChanged();
+            }
+            else
+            {
+                Rendering.Compact();
+            }
+
             Scenes.PaintAhead(Backend);
             Audio.Update(Clock.UnscaledTime);
 

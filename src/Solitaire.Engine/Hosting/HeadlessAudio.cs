@@ -2,15 +2,18 @@ using Solitaire.Engine.Audio;
 
 namespace Solitaire.Engine.Hosting;
 
-/// <summary>Plays nothing but keeps the clock of every voice, so tests can ask what was played.</summary>
-public sealed class HeadlessAudio : IAudioOutput
+/// <summary>
+/// Plays nothing but keeps the clock of every voice, so tests can ask what was played. Made
+/// unavailable, it stands for a machine without a sound device: the game then starts no voice.
+/// </summary>
+public sealed class HeadlessAudio(bool available = true) : IAudioOutput
 {
     private readonly Dictionary<long, (AudioClip Clip, double EndsAt, bool Loop, float Volume, double PausedLeft)> voices = new();
     private readonly List<long> finished = new();
     private long nextVoice = 1;
     private double now;
 
-    public bool IsAvailable => true;
+    public bool IsAvailable => available;
 
     /// <summary>Every clip started, oldest first, with its volume and pitch.</summary>
     public List<(string Clip, float Volume, float Pitch, bool Loop)> Played { get; } = new();

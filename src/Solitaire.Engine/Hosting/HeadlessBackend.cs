@@ -12,9 +12,15 @@ public sealed class HeadlessBackend : IHostBackend
     // A window repaints a sprite drawn more than this much larger than it was painted.
     private const float RepaintAbove = 1.25f;
 
-    private readonly HeadlessAudio audio = new();
+    private readonly HeadlessAudio audio;
     private readonly Dictionary<Sprite, Vector2> painted = new();
     private readonly List<string> paintedInLastFrame = new();
+
+    /// <param name="sound">False stands for a machine without a sound device.</param>
+    public HeadlessBackend(bool sound = true)
+    {
+        audio = new HeadlessAudio(sound);
+    }
 
     public IAudioOutput Audio => audio;
 

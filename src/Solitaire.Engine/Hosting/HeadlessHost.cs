@@ -13,11 +13,16 @@ namespace Solitaire.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(int framesPerSecond = 45, IPreferenceStore? prefs = null, int seed = 0, Log? log = null)
+    /// <param name="unseen">
+    /// For a player nobody watches or hears (the bot): frames are not built and there is no sound
+    /// device, so no sound is synthesised. The game plays the same; only tests of what is drawn or
+    /// played need the default.
+    /// </param>
+    public HeadlessHost(int framesPerSecond = 45, IPreferenceStore? prefs = null, int seed = 0, Log? log = null, bool unseen = false)
     {
         FrameSeconds = 1f / framesPerSecond;
-        Backend = new HeadlessBackend();
-        Host = new GameHost(Backend, prefs, seed, log);
+        Backend = new HeadlessBackend(sound: !unseen);
+        Host = new GameHost(Backend, prefs, seed, log) { DrawsFrames = !unseen };
     }
 
     public GameHost Host { get; }
@@ -65,12 +70,20 @@ public sealed class HeadlessHost : IDisposable
         TapScreen(camera.WorldToScreen(worldPoint));
     }
 
-    /// <summary>Taps the named button as <see cref="ClickButton"/> does when it can take the tap; says whether it did.</summary>
-    public bool TryClickButton(string name)
+    /// <summary>Taps the named button as <see cref="ClickButton(string)"/> does when it can take the tap; says whether it did.</summary>
+    public bool TryClickButton(string name) => TryClickButton(Find(name));
+
+    /// <summary>Taps the button's object as <see cref="ClickButton(GameObject)"/> does when it can take the tap; false for none.</summary>
+    public bool TryClickButton(GameObject? go)
     {
+        if (go is null)
+        {
+            return false;
+        }
+
         try
         {
-            ClickButton(name);
+            ClickButton(go);
             return true;
         }
         catch (InvalidOperationException)
@@ -83,9 +96,12 @@ public sealed class HeadlessHost : IDisposable
     /// Taps the centre of the named button through the input path, as a player would. Fails
     /// when the button is missing, inactive, disabled, not interactable, or covered by other UI.
     /// </summary>
-    public void ClickButton(string name)
+    public void ClickButton(string name) => ClickButton(Require(name));
+
+    /// <summary>Taps the centre of the button on <paramref name="go"/>, as <see cref="ClickButton(string)"/> does.</summary>
+    public void ClickButton(GameObject go)
     {
-        var go = Require(name);
+        var name = go.Name;
         var button = go.GetComponent<Button>() ?? throw new InvalidOperationException($"'{name}' has no Button.");
         if (!go.ActiveInHierarchy)
         {

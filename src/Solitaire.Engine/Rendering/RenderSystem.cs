@@ -32,14 +32,19 @@ public sealed class RenderSystem
         }
     }
 
-    internal void BuildFrame()
+    /// <summary>Drops the renderers unregistered since the last frame, so the list stays as long as the live ones.</summary>
+    internal void Compact()
     {
         if (dirty)
         {
             renderers.RemoveAll(static r => r is null);
             dirty = false;
         }
+    }
 
+    internal void BuildFrame()
+    {
+        Compact();
         (Frame, PreviousFrame) = (PreviousFrame, Frame);
         var frame = Frame;
         frame.Clear();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using Solitaire.Desktop.Tools;
 using Solitaire.Engine.Logging;
 using Solitaire.Engine.Timing;
@@ -50,6 +51,23 @@ public sealed class BotCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_run_on_scratch_data_plays_as_one_that_commits_every_write_and_leaves_the_same_saves()
+    {
+        var committed = Path.Combine(folder, "committed");
+        var scratch = Path.Combine(folder, "scratch");
+
+        Assert.Equal(0, BotCommand.Run(["--levels", "2", "--data-dir", committed, "--json"], stdout, stderr));
+        GameBootstrap.ClearStatics();
+        var scratchOut = new StringWriter();
+        Assert.Equal(0, BotCommand.Run(["--levels", "2", "--data-dir", scratch, "--json", "--scratch-data"], scratchOut, stderr));
+
+        Assert.Equal(stdout.ToString(), scratchOut.ToString());
+        var saved = SavedRows(committed);
+        Assert.Contains(saved, row => row.StartsWith(PlayerProgressSO.CurrentLevelKey + "=", StringComparison.Ordinal));
+        Assert.Equal(saved, SavedRows(scratch));
+    }
+
+    [Fact]
     public void A_player_who_cannot_pay_for_the_next_level_ends_the_run_there_without_an_error()
     {
         using (var save = new SqlitePreferenceStore(folder, new ManualDeviceClock(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc)), new Log()))
@@ -93,6 +111,23 @@ public sealed class BotCommandTests : IDisposable
         Assert.Equal(2, BotCommand.Run(["--levels", "1", "--data-dir", folder], stdout, stderr));
         Assert.Equal($"bot: {Path.Combine(folder, name)} is a folder, but the game keeps {what} in a file of that name; move the folder away or choose another --data-dir.", stderr.ToString().Trim());
         Assert.Equal("", stdout.ToString());
+    }
+
+    // Every row of the folder's saved game as it is on disk, read past the store.
+    private static List<string> SavedRows(string dataDir)
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, SqlitePreferenceStore.FileName), Pooling = false }.ToString());
+        db.Open();
+        using var query = db.CreateCommand();
+        query.CommandText = "SELECT key, value FROM prefs ORDER BY key;";
+        using var reader = query.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+        {
+            rows.Add(reader.GetString(0) + "=" + reader.GetValue(1));
+        }
+
+        return rows;
     }
 
     [Fact]

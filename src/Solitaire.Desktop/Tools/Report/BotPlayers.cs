@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
@@ -26,7 +27,11 @@ internal sealed class BotPlayers(string botExecutable, IReadOnlyList<string> bot
     public IReadOnlyList<BotPlayerRun> Play(int players, int firstSeed, string folder, IReadOnlyList<string> passOn, Action<BotPlayerRun>? progress, List<string> failures)
     {
         var runs = new BotPlayerRun?[players];
-        Parallel.For(0, players, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+
+        // One player at a time to each free core: Parallel.For hands out growing runs of players,
+        // and a core left with a run of long ones plays them one after another while the others idle.
+        var order = Partitioner.Create(Enumerable.Range(0, players), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
             var seed = firstSeed + i;
             try
@@ -93,6 +98,9 @@ internal sealed class BotPlayers(string botExecutable, IReadOnlyList<string> bot
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
         start.ArgumentList.Add("--json");
+
+        // Each player's folder is only the report's scratch.
+        start.ArgumentList.Add("--scratch-data");
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the bot could not be started: " + botExecutable);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Solitaire.Engine.Audio;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Rendering;
@@ -219,6 +220,28 @@ public class DrawOnDemandTests
     }
 
     // A felt and one card at x = 1 under a camera.
+    [Fact]
+    public void An_unseen_host_draws_no_frame_and_starts_no_sound_while_the_scene_moves_on()
+    {
+        using var h = new HeadlessHost(unseen: true);
+        var (card, renderer) = Scene(h);
+        var source = card.AddComponent<AudioSource>();
+        source.Clip = new AudioClip("beep", new float[4410]);
+        source.Play();
+
+        for (var i = 0; i < 10; i++)
+        {
+            card.Transform.LocalPosition = new Vector3(i, 0f, 0f);
+            renderer.Enabled = i % 2 == 0;
+            h.Frame();
+        }
+
+        Assert.Equal(10, h.Host.Clock.FrameCount);
+        Assert.Equal(0, h.Backend.FramesRendered);
+        Assert.False(source.IsPlaying);
+        Assert.Empty(h.Backend.HeadlessAudio.Played);
+    }
+
     private static (GameObject Card, SpriteRenderer Renderer) Scene(HeadlessHost h)
     {
         var scene = h.Host.Scenes.Active;
