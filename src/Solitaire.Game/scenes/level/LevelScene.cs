@@ -187,6 +187,7 @@ public static class LevelScene
         level.endMenuFailLevelImage = end.FailLevelCheck;
         level.endMenuFailChallengeImage = end.FailChallengeCheck;
         level.endMenuStarsComplete = end.WinStars;
+        level.endMenuCoinsCountUp = end.WinCoinsCount;
         level.buildProgressControllerSO = host.Services.Find<TarvolinGames.Packages.BuildProgress.BuildProgressControllerSO>();
         level.checkSuccess = end.CheckSuccess;
         level.boardClearCelebration = BoardCleared(scene, canvas.RectTransform, host.Services.Get<LevelEndArt>());

@@ -1,0 +1,49 @@
+using System.Collections;
+using System.Globalization;
+using Solitaire.Engine.Core;
+using Solitaire.Engine.Routines;
+using Solitaire.Engine.UI;
+
+namespace Solitaire.Game.Table;
+
+/// <summary>
+/// Rolls a coin amount on screen from an old figure up to a new one in a short count, then says
+/// so. The text is rewritten once a step, a dozen times at most, never every frame.
+/// </summary>
+public sealed class RewardCountUp : Component
+{
+    public const int Steps = 12;
+    public const float StepSeconds = 0.06f;
+
+    /// <summary>The last figure stays up this long before the caller moves on.</summary>
+    public const float HoldSeconds = 0.25f;
+
+    private static readonly WaitForSeconds Step = new(StepSeconds);
+    private static readonly WaitForSeconds Hold = new(HoldSeconds);
+
+    public Text text = null!;
+
+    /// <summary>A count is on screen; the screen's buttons wait for it.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <param name="then">Runs once the final figure has been shown for <see cref="HoldSeconds"/>.</param>
+    public void Run(int from, int to, Action then)
+    {
+        IsRunning = true;
+        StartRoutine(Count(from, to, then));
+    }
+
+    private IEnumerator Count(int from, int to, Action then)
+    {
+        var steps = Math.Min(Steps, Math.Max(1, to - from));
+        for (var i = 1; i <= steps; i++)
+        {
+            var shown = from + (int)((long)(to - from) * i / steps);
+            text.Content = shown.ToString(CultureInfo.InvariantCulture);
+            yield return i == steps ? Hold : Step;
+        }
+
+        IsRunning = false;
+        then();
+    }
+}
