@@ -129,6 +129,7 @@ public static class MapScene
             specialOffer2 = offers.PopupAt(1),
             specialOffer3 = offers.PopupAt(2),
             specialOffer4 = offers.PopupAt(3),
+            cloudsAnimator = clouds.cloudsAnimator,
         });
         var treasure = popup.Menu.GameObject.AddComponent(new TreasureChestProgressRewardController
         {
