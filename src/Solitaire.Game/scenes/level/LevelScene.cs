@@ -255,6 +255,9 @@ public static class LevelScene
         var coins = CoinDisplayBuilder.Build(scene, economy, events, progress, menus);
         coins.coinBarController = coinBar;
         coins.collectCoinsParticlesController = particles;
+
+        // The table's coins fly in the world under the popups; bought ones fly over the shop.
+        PurchaseCoinsFlightBuilder.Build(scene, coins, FlyingCoinsBuilder.Build(scene, art, PurchaseCoinsFlight.CoinsPerFlight, "BoughtCoinsHolder"));
         return coins;
     }
 

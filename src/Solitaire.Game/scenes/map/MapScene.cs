@@ -115,6 +115,7 @@ public static class MapScene
         var particles = FlyingCoinsBuilder.Build(scene, art, 20);
 
         coins.collectCoinsParticlesController = particles;
+        PurchaseCoinsFlightBuilder.Build(scene, coins, particles);
         var wheelAssets = host.Services.Get<WheelAssets>();
         coins.coinsCurrency = wheelAssets.Coins;
         FreeCoinsBuilder.Build(scene, canvas, art, shopArt, mapArt, host.Services.Get<WheelArt>(), menus, coins, particles, host.Services.Find<AdMobController>(), events);
