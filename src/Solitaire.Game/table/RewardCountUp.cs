@@ -3,6 +3,7 @@ using System.Globalization;
 using Solitaire.Engine.Core;
 using Solitaire.Engine.Routines;
 using Solitaire.Engine.UI;
+using Solitaire.Game.Ads;
 
 namespace Solitaire.Game.Table;
 
@@ -23,6 +24,10 @@ public sealed class RewardCountUp : Component
 
     public Text text = null!;
 
+    /// <summary>The video's reward comes while it still covers the screen; the count waits until it has closed.</summary>
+    [MayStayEmpty("Without ads nothing covers the count.")]
+    public AdMobController? ads;
+
     /// <summary>A count is on screen; the screen's buttons wait for it.</summary>
     public bool IsRunning { get; private set; }
 
@@ -35,6 +40,11 @@ public sealed class RewardCountUp : Component
 
     private IEnumerator Count(int from, int to, Action then)
     {
+        while (ads is { IsRewardedVideoOpen: true })
+        {
+            yield return null;
+        }
+
         var steps = Math.Min(Steps, Math.Max(1, to - from));
         for (var i = 1; i <= steps; i++)
         {

@@ -106,6 +106,30 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void The_bonus_counts_up_only_once_the_video_has_closed()
+    {
+        using var table = new LevelTable(remote: NarrowRanges, ads: true);
+        table.DealAndSettle();
+        Win(table);
+        var shown = Text(table, "WinCoinsText");
+        table.Headless.ClickButton(LevelEndScreenBuilder.VideoButtonName);
+        var network = table.Host.Services.Get<Solitaire.Platform.Ads.IAdNetwork>() as Solitaire.Platform.Ads.LocalAdNetwork;
+        table.Headless.Advance(network!.Options.RewardedSeconds + 2);
+
+        // Earned behind the video: paid, but the figure waits for the player to see it.
+        Assert.Contains(table.Analytics.Events, e => e.Contains("level_end_rewarded_video", StringComparison.Ordinal));
+        Assert.Equal(shown, Text(table, "WinCoinsText"));
+        Assert.False(table.Level.IsLeaving);
+
+        table.Headless.ClickButton("TestAdCloseButton");
+        table.Headless.Advance(0.3);
+        Assert.NotEqual(shown, Text(table, "WinCoinsText"));
+        Assert.False(table.Level.IsLeaving);
+        table.Until(() => table.Level.IsLeaving, 2);
+        Assert.Equal(Decimal(int.Parse(shown!, CultureInfo.InvariantCulture) + 20), Text(table, "WinCoinsText"));
+    }
+
+    [Fact]
     public void The_win_screen_buttons_wait_while_the_bonus_counts_up()
     {
         using var table = new LevelTable(remote: NarrowRanges);

@@ -47,7 +47,7 @@ public static class LevelEndScreenBuilder
         var win = Screen(scene, canvas, WinMenuName, endArt, "Level complete!", out var winPanel, out var winAnimator);
         UiParts.Label(scene, "WinRewardTitle", winPanel, "Your reward", new Vector2(0f, 100f), new Vector2(400f, 40f), 32f, Ink);
         var winCoins = CoinRow(scene, winPanel, art, "WinCoins", 42f);
-        var winCount = winCoins.GameObject.AddComponent(new RewardCountUp { text = winCoins });
+        var winCount = winCoins.GameObject.AddComponent(new RewardCountUp { text = winCoins, ads = ads });
         var winStars = StarRow(scene, winPanel, host.Services.Get<BuildProgressArt>(), -12f);
         var (video, videoText) = UiParts.TextButton(scene, VideoButtonName, winPanel, art.Button, Color.FromBytes(130, 80, 200), "Watch a video", new Vector2(0f, -70f), new Vector2(380f, 70f), 28f);
         video.GameObject.AddComponent(new VideoCaption { level = level, caption = videoText });
