@@ -4,12 +4,14 @@ using Solitaire.Engine.Core;
 using Solitaire.Engine.Routines;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Ads;
+using Solitaire.Game.Economy;
 
 namespace Solitaire.Game.Table;
 
 /// <summary>
-/// Rolls a coin amount on screen from an old figure up to a new one in a short count, then says
-/// so. The text is rewritten once a step, a dozen times at most, never every frame.
+/// Rolls a coin amount on screen from an old figure up to a new one in a short count, the top
+/// bar's balance with it, then says so. The texts are rewritten once a step, a dozen times at
+/// most, never every frame.
 /// </summary>
 public sealed class RewardCountUp : Component
 {
@@ -28,6 +30,10 @@ public sealed class RewardCountUp : Component
     [MayStayEmpty("Without ads nothing covers the count.")]
     public AdMobController? ads;
 
+    /// <summary>The top bar's balance, already paid, counts along with the screen.</summary>
+    [MayStayEmpty("A screen without a balance counts alone.")]
+    public CoinsController? balance;
+
     /// <summary>A count is on screen; the screen's buttons wait for it.</summary>
     public bool IsRunning { get; private set; }
 
@@ -35,6 +41,7 @@ public sealed class RewardCountUp : Component
     public void Run(int from, int to, Action then)
     {
         IsRunning = true;
+        balance?.HoldShownBalance(balance.GetCurrentCoinsValue() - (to - from));
         StartRoutine(Count(from, to, then));
     }
 
@@ -50,10 +57,12 @@ public sealed class RewardCountUp : Component
         {
             var shown = from + (int)((long)(to - from) * i / steps);
             text.Content = shown.ToString(CultureInfo.InvariantCulture);
+            balance?.HoldShownBalance(balance.GetCurrentCoinsValue() - (to - shown));
             yield return i == steps ? Hold : Step;
         }
 
         IsRunning = false;
+        balance?.ReleaseShownBalance();
         then();
     }
 }

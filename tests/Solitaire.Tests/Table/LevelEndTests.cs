@@ -82,16 +82,22 @@ public sealed class LevelEndTests
         Assert.Equal(balance + bonus, table.Coins.GetCurrentCoinsValue());
         var total = shown + bonus;
         var seen = new List<int>();
-        while (!table.Level.IsLeaving && seen.Count < 200)
+        var frames = 0;
+        while (!table.Level.IsLeaving && frames++ < 200)
         {
             var now = int.Parse(Text(table, "WinCoinsText")!, CultureInfo.InvariantCulture);
             if (seen.Count == 0 || seen[^1] != now)
             {
                 seen.Add(now);
+
+                // The top bar counts along: what it shows is the balance less what the screen has still to count.
+                Assert.Equal((balance + bonus - (total - now)).ToString("N0", CultureInfo.InvariantCulture), Text(table, "CoinBalance"));
             }
 
             table.Headless.Frame();
         }
+
+        Assert.Equal((balance + bonus).ToString("N0", CultureInfo.InvariantCulture), Text(table, "CoinBalance"));
 
         Assert.True(table.Level.IsLeaving);
         Assert.Equal(total, seen[^1]);

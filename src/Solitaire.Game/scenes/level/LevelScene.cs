@@ -188,6 +188,7 @@ public static class LevelScene
         level.endMenuFailChallengeImage = end.FailChallengeCheck;
         level.endMenuStarsComplete = end.WinStars;
         level.endMenuCoinsCountUp = end.WinCoinsCount;
+        end.WinCoinsCount.balance = coins;
         level.buildProgressControllerSO = host.Services.Find<TarvolinGames.Packages.BuildProgress.BuildProgressControllerSO>();
         level.checkSuccess = end.CheckSuccess;
         level.boardClearCelebration = BoardCleared(scene, canvas.RectTransform, host.Services.Get<LevelEndArt>());
