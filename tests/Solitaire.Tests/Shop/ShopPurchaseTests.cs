@@ -93,6 +93,9 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.NotEmpty(launched);
         Assert.All(launched, c => Assert.True(Vector3.Distance(c.Position, product) < 40f, "a coin starts at " + c.Position + ", the product is at " + product));
 
+        // The coins end on the top bar's coin, whatever else on screen is called a coin icon.
+        var balanceIcon = table.Headless.Require(Solitaire.Game.Scenes.LevelTopBarBuilder.BalanceIconName).Transform.Position;
+        var nearest = float.MaxValue;
         var shown = new List<string?> { Text("CoinBalance") };
         for (var frame = 0; frame < 180 && flight.IsFlying; frame++)
         {
@@ -101,7 +104,17 @@ public sealed class ShopPurchaseTests : IDisposable
             {
                 shown.Add(Text("CoinBalance"));
             }
+
+            for (var i = 0; i < coins.ChildCount; i++)
+            {
+                if (coins.GetChild(i).GameObject.ActiveSelf)
+                {
+                    nearest = Math.Min(nearest, Vector3.Distance(coins.GetChild(i).Position, balanceIcon));
+                }
+            }
         }
+
+        Assert.True(nearest < 2f, "no coin reached the balance at " + balanceIcon + "; the nearest came within " + nearest);
 
         Assert.False(flight.IsFlying);
         Assert.Equal("1,500", shown[0]);

@@ -20,7 +20,7 @@ public static class FlyingCoinsBuilder
     {
         var coinCanvas = Canvas.Create(scene, holderName + "Canvas", SortingOrder);
         var holder = UiParts.Stretch(scene, holderName, coinCanvas.Transform);
-        var balanceIcon = scene.Find("CoinIcon")!.Transform;
+        var balanceIcon = scene.Find(LevelTopBarBuilder.BalanceIconName)!.Transform;
         return holder.GameObject.AddComponent(new CollectCoinsParticlesController
         {
             coinTemplate = parent => UiParts.Picture(scene, "Coin", parent, art.Coin, Vector2.Zero, new Vector2(84f, 84f)).GameObject,

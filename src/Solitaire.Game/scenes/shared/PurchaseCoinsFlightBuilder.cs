@@ -15,7 +15,7 @@ public static class PurchaseCoinsFlightBuilder
             coins = coins,
             particles = overPopups,
             coinItem = economy.CoinItem,
-            balanceIcon = scene.Find("CoinIcon")!.Transform,
+            balanceIcon = scene.Find(LevelTopBarBuilder.BalanceIconName)!.Transform,
             store = scene.Host.Services.Find<IapControllerSO>(),
         });
     }
