@@ -22,6 +22,9 @@ public sealed class ComboCardGains : Component
 
     public TextRenderer[] labels = [];
 
+    /// <summary>World height the labels never rise above, so a top-row card's label stays under the top bar.</summary>
+    public float highest = float.MaxValue;
+
     /// <summary>A dark copy under each label, one to one, so it reads on card faces and backs alike.</summary>
     public TextRenderer[] shadows = [];
 
@@ -57,7 +60,8 @@ public sealed class ComboCardGains : Component
 
         var i = next;
         next = (next + 1) % labels.Length;
-        origins[i] = card + Offset;
+        var start = card + Offset;
+        origins[i] = start with { Y = Math.Min(start.Y, highest - Rise) };
         elapsed[i] = 0f;
         labels[i].Content = Caption;
         shadows[i].Content = Caption;

@@ -133,6 +133,16 @@ public sealed class ComboBarTests
 
         Assert.Equal(made, gains.labels);
         Assert.Equal(ComboBarController.NumberOfSegments, table.Headless.Require("ComboCardGains").Transform.ChildCount);
+
+        // A card of the top row rises no higher than the foot of the top bar.
+        table.Headless.Advance(ComboCardGains.Seconds);
+        gains.Show(new Vector3(0f, 4.5f, 0f));
+        var top = Assert.Single(gains.labels, l => l.GameObject.ActiveSelf);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Assert.True(top.Transform.Position.Y <= gains.highest + 1e-4f, "the label rose to " + top.Transform.Position.Y);
+            table.Headless.Frame();
+        }
     }
 
     // Wild cards from earlier rewards lie in the deck and on the pile: a plain reward card copies only plain cards.

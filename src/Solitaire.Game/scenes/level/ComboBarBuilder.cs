@@ -32,6 +32,9 @@ public static class ComboBarBuilder
     private const int GainSortingOrder = 30000;
     private const float GainFontSize = 0.62f;
 
+    // The top bar's foot, in view pixels from the top, and half a label's height.
+    private const float GainsBelowViewTop = 80f + 22f;
+
     // The camera shows 10 world units over the 720 view pixels.
     private const float UnitsPerViewPixel = 10f / 720f;
 
@@ -114,7 +117,7 @@ public static class ComboBarBuilder
             shadows[i] = shadow.AddComponent(new TextRenderer { FontSize = GainFontSize, Color = Color.FromBytes(50, 26, 6), SortingOrder = GainSortingOrder - 1 });
         }
 
-        return holder.AddComponent(new ComboCardGains { labels = labels, shadows = shadows });
+        return holder.AddComponent(new ComboCardGains { labels = labels, shadows = shadows, highest = (360f - GainsBelowViewTop) * UnitsPerViewPixel });
     }
 
     private static ComboBarReward Reward(Scene scene, string name, RectTransform parent, Vector2 at, float size)
