@@ -30,6 +30,10 @@ public sealed class RewardCountUp : Component
     [MayStayEmpty("Without ads nothing covers the count.")]
     public AdMobController? ads;
 
+    /// <summary>The button that offered the bonus; it is spent, so it greys out as the count starts.</summary>
+    [MayStayEmpty("A count without an offer button has nothing to grey out.")]
+    public Selectable? offer;
+
     /// <summary>The top bar's balance, already paid, counts along with the screen.</summary>
     [MayStayEmpty("A screen without a balance counts alone.")]
     public CoinsController? balance;
@@ -41,6 +45,11 @@ public sealed class RewardCountUp : Component
     public void Run(int from, int to, Action then)
     {
         IsRunning = true;
+        if (offer is not null)
+        {
+            offer.Interactable = false;
+        }
+
         balance?.HoldShownBalance(balance.GetCurrentCoinsValue() - (to - from));
         StartRoutine(Count(from, to, then));
     }

@@ -145,8 +145,9 @@ public sealed class LevelEndTests
         table.Level.AddBonusRewardAfterVideo();
         table.Headless.Frame();
 
-        // A second video or a continue during the count would pay twice or cut the count short.
-        table.Headless.ClickButton(LevelEndScreenBuilder.VideoButtonName);
+        // A second video or a continue during the count would pay twice or cut the count short:
+        // the spent video offer is greyed out and continue waits.
+        Assert.False(table.Headless.TryClickButton(LevelEndScreenBuilder.VideoButtonName));
         table.Headless.ClickButton(LevelEndScreenBuilder.ContinueButtonName);
 
         Assert.False(table.Level.IsLeaving);

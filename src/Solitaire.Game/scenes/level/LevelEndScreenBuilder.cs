@@ -47,10 +47,10 @@ public static class LevelEndScreenBuilder
         var win = Screen(scene, canvas, WinMenuName, endArt, "Level complete!", out var winPanel, out var winAnimator);
         UiParts.Label(scene, "WinRewardTitle", winPanel, "Your reward", new Vector2(0f, 100f), new Vector2(400f, 40f), 32f, Ink);
         var winCoins = CoinRow(scene, winPanel, art, "WinCoins", 42f);
-        var winCount = winCoins.GameObject.AddComponent(new RewardCountUp { text = winCoins, ads = ads });
         var winStars = StarRow(scene, winPanel, host.Services.Get<BuildProgressArt>(), -12f);
         var (video, videoText) = UiParts.TextButton(scene, VideoButtonName, winPanel, art.Button, Color.FromBytes(130, 80, 200), "Watch a video", new Vector2(0f, -70f), new Vector2(380f, 70f), 28f);
         video.GameObject.AddComponent(new VideoCaption { level = level, caption = videoText });
+        var winCount = winCoins.GameObject.AddComponent(new RewardCountUp { text = winCoins, ads = ads, offer = video });
         var (next, _) = UiParts.TextButton(scene, ContinueButtonName, winPanel, art.Button, Color.FromBytes(70, 170, 60), "Continue", new Vector2(0f, -160f), new Vector2(300f, 76f), 34f);
         // While the bonus counts up the screen is about to leave: neither button acts.
         video.OnClick.AddListener(() =>
