@@ -52,6 +52,7 @@ public sealed class RaylibBackend : IHostBackend
     private readonly OnDemandTarget view;
     private bool disposed;
     private bool drawnDirect;
+    private bool shown;
     private WindowPlacement windowed;
     private PointerShape shownShape;
     private bool altLastPoll;
@@ -76,7 +77,9 @@ public sealed class RaylibBackend : IHostBackend
 
         SoftwareGlThreads = SetNativeEnvironment(options);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until a frame with something in it is drawn: the start-up work between opening the
+        // window and drawing the loading screen would otherwise show as black frames.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!Rl.IsWindowReady())
         {
@@ -356,6 +359,7 @@ public sealed class RaylibBackend : IHostBackend
             Rl.BeginDrawing();
             DrawChanges(frame, camera, damage, whole, first, firstCovers, worldToTarget, screenToTarget);
             GlfwWindowHooks.Damaged = false;
+            ShowBeforeFirstSwap(frame);
             Rl.EndDrawing();
             TrimWhenPaintingStopped(drawn: true);
             return;
@@ -397,8 +401,20 @@ public sealed class RaylibBackend : IHostBackend
 
         Rlgl.EnableColorBlend();
         GlfwWindowHooks.Damaged = false;
+        ShowBeforeFirstSwap(frame);
         Rl.EndDrawing();
         TrimWhenPaintingStopped(drawn: true);
+    }
+
+    // The first frame that draws anything is in the back buffer: the window appears and the swap
+    // that follows puts that frame in it. An empty frame (a scene without a camera) would be black.
+    private void ShowBeforeFirstSwap(DrawList frame)
+    {
+        if (!shown && frame.Count > 0)
+        {
+            shown = true;
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
     }
 
     // The target keeps its picture between frames: only the parts that changed are painted again.

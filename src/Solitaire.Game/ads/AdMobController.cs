@@ -31,6 +31,9 @@ public sealed class AdMobController
     public IRewardedAd? rewardedAd;
     public IInterstitialAd? interstitialAd;
     public string adErrorMessage = DefaultAdErrorMessage;
+
+    /// <summary>A rewarded video covers the screen: its reward may be earned before it closes.</summary>
+    public bool IsRewardedVideoOpen { get; private set; }
     public readonly List<string> deviceIds;
 
     private readonly IAdNetwork network;
@@ -179,11 +182,16 @@ public sealed class AdMobController
     private void HandleRewardedAdFailedToLoad(AdError error) =>
         log.Info("HandleRewardedAdFailedToLoad event received with message: " + error.Message);
 
-    private void HandleRewardedAdOpening() => log.Info("HandleRewardedAdOpening event received");
+    private void HandleRewardedAdOpening()
+    {
+        log.Info("HandleRewardedAdOpening event received");
+        IsRewardedVideoOpen = true;
+    }
 
     private void HandleRewardedAdFailedToShow(AdError error)
     {
         log.Info("HandleRewardedAdFailedToShow event received with message: " + error.Message);
+        IsRewardedVideoOpen = false;
         ShowToast();
     }
 
@@ -207,6 +215,7 @@ public sealed class AdMobController
     private void HandleRewardedAdClosed()
     {
         log.Info("HandleRewardedAdClosed event received");
+        IsRewardedVideoOpen = false;
         RequestRewardedVideo();
     }
 

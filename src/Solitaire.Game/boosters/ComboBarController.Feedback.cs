@@ -4,7 +4,7 @@ using Solitaire.Engine.UI;
 
 namespace Solitaire.Game.Boosters;
 
-/// <summary>What the bar shows of a running combo: the streak from its third card, a burst when it pays.</summary>
+/// <summary>What the bar shows of a running combo: a "+1" by each card that lights a segment, the streak from its third card, a burst when it pays.</summary>
 public sealed partial class ComboBarController
 {
     /// <summary>A streak is counted aloud from this many cards on.</summary>
@@ -16,6 +16,19 @@ public sealed partial class ComboBarController
     public ComboBurst? comboBurst;
     [MayStayEmpty("A bar without the label counts the streak in its segments only.")]
     public Text? streakText;
+    [MayStayEmpty("A bar without the labels lights its segments only.")]
+    public ComboCardGains? cardGains;
+
+    private bool restoringSegments;
+
+    // The card just played is the base pile's top card, still where it lay on the board.
+    private void ShowCardGain()
+    {
+        if (!restoringSegments && cardGains is not null && baseController.currentBaseCard is { } card)
+        {
+            cardGains.Show(card.Transform.Position);
+        }
+    }
 
     private void ShowStreak()
     {

@@ -129,6 +129,7 @@ public sealed partial class ComboBarController : Component
         if (n <= NumberOfSegments - 1)
         {
             SetSegment(n, cardColor == CardColor.black ? black : red);
+            ShowCardGain();
         }
 
         ShowStreak();
@@ -185,10 +186,14 @@ public sealed partial class ComboBarController : Component
 
     public void FillUpTillLastCombo(List<CardColor> colors)
     {
+        // Relighting the bar is no play: no card shows a gain.
+        restoringSegments = true;
         for (var i = 0; i < colors.Count; i++)
         {
             TurnOnNextBar(colors[i]);
         }
+
+        restoringSegments = false;
     }
 
     public void ComboWon(bool isDoubleCombo)

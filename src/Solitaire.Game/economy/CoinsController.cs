@@ -64,6 +64,7 @@ public sealed class CoinsController : Component
     private Action cardCoinReachedBar = null!;
     private bool listeningToCoinItem;
     private int shownBalance = int.MinValue;
+    private int heldBalance = -1;
     private string? nextShopPlacement;
     private Menu? boundShop;
 
@@ -132,7 +133,7 @@ public sealed class CoinsController : Component
     /// <summary>Writes the balance on screen; the text is only rebuilt when the balance changed.</summary>
     public void UpdateScreenValue()
     {
-        var balance = coinsCurrencySO.GetNumberOfCoins();
+        var balance = heldBalance >= 0 ? heldBalance : coinsCurrencySO.GetNumberOfCoins();
         if (coinsText is null || balance == shownBalance)
         {
             return;
@@ -140,6 +141,20 @@ public sealed class CoinsController : Component
 
         shownBalance = balance;
         coinsText.Content = balance.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows <paramref name="shown"/> instead of the balance while bought coins fly in; the balance itself is already paid.</summary>
+    public void HoldShownBalance(int shown)
+    {
+        heldBalance = Math.Max(0, shown);
+        UpdateScreenValue();
+    }
+
+    /// <summary>The flight has landed: the balance is shown again as it stands.</summary>
+    public void ReleaseShownBalance()
+    {
+        heldBalance = -1;
+        UpdateScreenValue();
     }
 
     /// <summary>A played board card's coin flies from it into the coin bar.</summary>

@@ -57,6 +57,10 @@ public sealed class CollectCoinsParticlesController : Component
     public void MoveCoinsFromFillToPosition(Vector3 destination, Action? onCoinReachedDestination, Action? onAllCoinsReachedDestination) =>
         StartRoutine(FlightFromBar(destination, onCoinReachedDestination, onAllCoinsReachedDestination));
 
+    /// <summary>Flies <paramref name="numberOfCoins"/> coins, a little scattered, from <paramref name="from"/> to <paramref name="destination"/>; <paramref name="onCoin"/> runs as each lands.</summary>
+    public void MoveCoinsBetween(Vector3 from, Vector3 destination, int numberOfCoins, Action? onCoin) =>
+        StartRoutine(FlightBetween(from, destination, numberOfCoins, onCoin));
+
     protected override void Awake()
     {
         for (var i = 0; i < coinsMadeInAdvance; i++)
@@ -116,6 +120,18 @@ public sealed class CollectCoinsParticlesController : Component
         }
 
         onAll?.Invoke();
+    }
+
+    private IEnumerator FlightBetween(Vector3 from, Vector3 destination, int count, Action? onCoin)
+    {
+        coinsHolder.GameObject.SetActive(true);
+        var duration = Host.Random.Range(minAnimDuration, maxAnimDuration);
+        Stock(count);
+        for (var i = 0; i < count; i++)
+        {
+            Launch(from + Offset(15), destination, duration, onCoin);
+            yield return BetweenCoins;
+        }
     }
 
     private void Launch(Vector3 start, Vector3 destination, float duration, Action? onCoin)

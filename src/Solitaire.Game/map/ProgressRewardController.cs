@@ -1,4 +1,5 @@
 using System.Globalization;
+using Solitaire.Engine.Animation;
 using Solitaire.Engine.Core;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Ui;
@@ -26,6 +27,12 @@ public sealed class ProgressRewardController : Component
     public Menu? specialOffer4;
     public int progressRewardNumber = 1;
     public Action? onRewardCollected;
+
+    /// <summary>A chest opens only once these clouds have parted, so its opening is seen.</summary>
+    [MayStayEmpty("A map without clouds opens its chest at once.")]
+    public Animator? cloudsAnimator;
+
+    private ProgressReward? waitingForClouds;
 
     public static string CollectedKey(int globalNumber) => CollectedKeyPrefix + globalNumber.ToString(CultureInfo.InvariantCulture);
 
@@ -60,7 +67,8 @@ public sealed class ProgressRewardController : Component
     }
 
     /// <summary>
-    /// Opens chest <paramref name="numberOfProgressReward"/> (once any open offer popup has closed);
+    /// Opens chest <paramref name="numberOfProgressReward"/> (once any open offer popup has closed
+    /// and the clouds have parted);
     /// <paramref name="action"/> runs when it has been collected. False, with nothing shown and
     /// <paramref name="action"/> never called, when that chest was collected before or none stands there.
     /// </summary>
@@ -93,7 +101,7 @@ public sealed class ProgressRewardController : Component
         var offer = FirstShownOffer();
         if (offer is null)
         {
-            chest.Open();
+            OpenInSight(chest);
         }
         else
         {
@@ -101,7 +109,7 @@ public sealed class ProgressRewardController : Component
             offer.OnMenuHide = () =>
             {
                 before?.Invoke();
-                chest.Open();
+                OpenInSight(chest);
             };
         }
 
@@ -126,12 +134,35 @@ public sealed class ProgressRewardController : Component
 
     public int GetStartIndexForRewards() => startIndexForRewards;
 
+    protected override void Update()
+    {
+        if (waitingForClouds is not null && CloudsOpen)
+        {
+            var chest = waitingForClouds;
+            waitingForClouds = null;
+            chest.Open();
+        }
+    }
+
     protected override void OnDestroy()
     {
         Clear(specialOffer1);
         Clear(specialOffer2);
         Clear(specialOffer3);
         Clear(specialOffer4);
+    }
+
+    private bool CloudsOpen => cloudsAnimator is null || cloudsAnimator.IsInState(CloudCurtain.OpenedState);
+
+    private void OpenInSight(ProgressReward chest)
+    {
+        if (CloudsOpen)
+        {
+            chest.Open();
+            return;
+        }
+
+        waitingForClouds = chest;
     }
 
     private bool IsCollected(int number) => TarvolinGamesFirestorePlayerPrefs.GetInt(CollectedKey(number + startIndexForRewards), 0) == 1;

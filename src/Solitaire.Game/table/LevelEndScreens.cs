@@ -31,11 +31,13 @@ public sealed class LevelEndScreens
     private readonly Sprite? checkFail;
     private readonly MenuController? menus;
     private readonly Text? winStars;
+    private readonly RewardCountUp? winCount;
 
     /// <param name="challengeCheck">The fail screen's mark of the event challenge.</param>
     /// <param name="levelCheck">The fail screen's mark of the cleared board.</param>
     /// <param name="menus">Closes the current menu as a screen opens; without it the screen just shows.</param>
     /// <param name="winStars">The stars a win earned; its row shows only when there are some.</param>
+    /// <param name="winCount">Rolls the win screen's coins up to a bonus; without it the new figure is written at once.</param>
     public LevelEndScreens(
         Menu? win,
         Text? winCoins,
@@ -48,9 +50,11 @@ public sealed class LevelEndScreens
         Sprite? checkSuccess,
         Sprite? checkFail,
         MenuController? menus,
-        Text? winStars = null)
+        Text? winStars = null,
+        RewardCountUp? winCount = null)
     {
         this.winStars = winStars;
+        this.winCount = winCount;
         this.win = win;
         this.winCoins = winCoins;
         this.winAnimator = winAnimator;
@@ -67,9 +71,29 @@ public sealed class LevelEndScreens
     /// <summary>The end screen now shown, if any.</summary>
     public Menu? Open => fail is { isShown: true } ? fail : win is { isShown: true } ? win : null;
 
-    public void WriteWinReward(int coins) => Write(winCoins, coins);
+    /// <summary>The reward as the coins land; a bonus counting up owns the figure until it ends.</summary>
+    public void WriteWinReward(int coins)
+    {
+        if (winCount is not { IsRunning: true })
+        {
+            Write(winCoins, coins);
+        }
+    }
 
     public void WriteFailReward(int coins) => Write(failCoins, coins);
+
+    /// <summary>The win screen's coins roll from <paramref name="from"/> to <paramref name="to"/>; <paramref name="then"/> runs when the count has ended.</summary>
+    public void CountWinRewardUp(int from, int to, Action then)
+    {
+        if (winCount is null)
+        {
+            Write(winCoins, to);
+            then();
+            return;
+        }
+
+        winCount.Run(from, to, then);
+    }
 
     /// <summary>"+N" on the win screen's star row, which is shown only for stars earned.</summary>
     public void WriteWinStars(int stars)

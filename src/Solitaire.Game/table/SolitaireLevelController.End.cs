@@ -52,6 +52,7 @@ public sealed partial class SolitaireLevelController
     public MenuController? menuController;
     public FreePlayCurrencySO? freePlayCurrencySo;
     public Text? endMenuStarsComplete;
+    public RewardCountUp? endMenuCoinsCountUp;
     public BoardClearCelebration? boardClearCelebration;
     [MayStayEmpty("A level without the build map earns no stars.")]
     public BuildProgressControllerSO? buildProgressControllerSO;
@@ -91,7 +92,8 @@ public sealed partial class SolitaireLevelController
         checkSuccess: checkSuccess,
         checkFail: checkFail,
         menus: menuController,
-        winStars: endMenuStarsComplete);
+        winStars: endMenuStarsComplete,
+        winCount: endMenuCoinsCountUp);
 
     private LevelExit Exit => exit ??= new LevelExit(this);
 
@@ -190,14 +192,13 @@ public sealed partial class SolitaireLevelController
 
     public void ShowRewardedVideoForWin() => adMobController?.ShowRewardedVideo(AddBonusRewardAfterVideo);
 
-    /// <summary>The video was watched: 20 coins per full hundred of the reward, then back to the map.</summary>
+    /// <summary>The video was watched: 20 coins per full hundred of the reward, counted up on the screen, then back to the map.</summary>
     public void AddBonusRewardAfterVideo()
     {
         var bonus = LevelCoinRules.VideoBonus(score);
         Payout.Pay(bonus, VideoBonusProduct);
         score += bonus;
-        WriteScoreOnWinScreen();
-        BackToMap(false);
+        Screens.CountWinRewardUp(score - bonus, score, () => BackToMap(false));
     }
 
     /// <summary>The level's situation for analytics: thirteen fields joined by commas.</summary>

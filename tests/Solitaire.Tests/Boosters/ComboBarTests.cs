@@ -1,3 +1,4 @@
+using System.Numerics;
 using Commands;
 using Solitaire.Game.Boosters;
 using Solitaire.Game.Generation;
@@ -88,6 +89,60 @@ public sealed class ComboBarTests
         Assert.False(streak.GameObject.ActiveSelf);
         table.Headless.Advance(ComboBurst.Seconds + 0.1);
         Assert.False(bar.comboBurst.IsPlaying);
+    }
+
+    [Fact]
+    public void Each_card_that_lights_a_segment_shows_a_rising_fading_plus_one_beside_it_and_a_relit_bar_shows_none()
+    {
+        using var table = new LevelTable(1);
+        table.DealAndSettle();
+        var gains = table.Headless.Require("ComboCardGains").RequireComponent<ComboCardGains>();
+        var card = table.Board.Find(c => !c.isBackShown && !c.isSolved && !c.isFrozen)!;
+        var from = card.Transform.Position;
+        card.SetCardData(new CardData(CardType.heart, CardNumbers.Up(table.Top.cardData.cardNumber)));
+        table.Headless.TapWorld(from);
+
+        var label = Assert.Single(gains.labels, l => l.GameObject.ActiveSelf);
+        Assert.Equal("+1", label.Content);
+        Assert.True(Vector3.Distance(label.Transform.Position, from + ComboCardGains.Offset) < 0.1f, "the label starts at " + label.Transform.Position + " by a card at " + from);
+        var start = label.Transform.Position;
+        table.Headless.Advance(ComboCardGains.Seconds * 0.75);
+        Assert.True(label.Transform.Position.Y > start.Y + (ComboCardGains.Rise / 2f));
+        Assert.InRange(label.Color.A, 0.05f, 0.9f);
+        table.Headless.Advance(ComboCardGains.Seconds * 0.5);
+        Assert.Equal(0, gains.Showing);
+
+        // A deck turn's undo lights the same segments again; no card was played.
+        table.PlayColour(B);
+        table.TurnDeck();
+        table.Headless.ClickButton("UndoButton");
+        for (var frame = 0; frame < 80; frame++)
+        {
+            Assert.Equal(0, gains.Showing);
+            table.Headless.Frame();
+        }
+
+        Assert.Equal("RB____", table.ComboBar().Segments());
+
+        // Labels are reused: quick plays cycle the six made with the bar.
+        var made = gains.labels.ToArray();
+        for (var i = 0; i < 2; i++)
+        {
+            table.PlayColour(R);
+        }
+
+        Assert.Equal(made, gains.labels);
+        Assert.Equal(ComboBarController.NumberOfSegments, table.Headless.Require("ComboCardGains").Transform.ChildCount);
+
+        // A card of the top row rises no higher than the foot of the top bar.
+        table.Headless.Advance(ComboCardGains.Seconds);
+        gains.Show(new Vector3(0f, 4.5f, 0f));
+        var top = Assert.Single(gains.labels, l => l.GameObject.ActiveSelf);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Assert.True(top.Transform.Position.Y <= gains.highest + 1e-4f, "the label rose to " + top.Transform.Position.Y);
+            table.Headless.Frame();
+        }
     }
 
     // Wild cards from earlier rewards lie in the deck and on the pile: a plain reward card copies only plain cards.

@@ -76,6 +76,28 @@ public sealed class MapSceneTests
         Assert.Equal(5, table.Mover.CurrentWaypoint);
     }
 
+    [Fact]
+    public void A_chest_opens_only_once_the_clouds_have_parted_with_the_token_standing_at_its_stop()
+    {
+        using var table = new MapTable(6, (PlayerMovement.LastPlayerPositionKey, 4));
+        var clouds = table.Headless.Require("Clouds").RequireComponent<Solitaire.Engine.Animation.Animator>();
+        var chest = table.Headless.Require("ProgressRewardController").RequireComponent<ProgressRewardController>().progressRewards[0].animator;
+        Assert.False(clouds.IsInState(CloudCurtain.OpenedState));
+
+        var frames = 0;
+        while (!chest.IsInState(ProgressReward.OpeningState) && frames++ < 600)
+        {
+            // Behind the parting clouds the chest still stands closed.
+            Assert.False(table.PopupShown);
+            table.Headless.Frame();
+        }
+
+        Assert.True(chest.IsInState(ProgressReward.OpeningState));
+        Assert.True(clouds.IsInState(CloudCurtain.OpenedState));
+        Assert.Equal(table.Layout.Waypoint(4), table.Headless.Require(MapScene.TokenName).Transform.Position);
+        Assert.True(frames * table.Headless.FrameSeconds >= CloudCurtain.MoveSeconds, "the chest opened " + frames + " frames in");
+    }
+
     [Theory]
     [InlineData(26, "Map3")]
     [InlineData(66, "Map2")]

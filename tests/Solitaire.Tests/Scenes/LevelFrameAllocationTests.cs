@@ -30,4 +30,25 @@ public sealed class LevelFrameAllocationTests
 
         Assert.Equal(0, AllocationMeter.LeastOf(3, () => table.Headless.Frames(100)));
     }
+
+    [Fact]
+    public void Combo_gain_labels_rising_and_starting_again_allocate_nothing()
+    {
+        using var table = new LevelTable(24);
+        table.DealAndSettle();
+        var gains = table.Headless.Require("ComboCardGains").RequireComponent<Solitaire.Game.Boosters.ComboCardGains>();
+        var at = table.Deck.Transform.Position;
+        gains.Show(at);
+        table.Headless.Frames(5);
+
+        // More starts than labels, so the oldest are taken again while they still rise.
+        Assert.Equal(0, AllocationMeter.LeastOf(3, () =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                gains.Show(at);
+                table.Headless.Frames(3);
+            }
+        }));
+    }
 }

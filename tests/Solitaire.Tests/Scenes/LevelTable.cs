@@ -1,3 +1,6 @@
+using Solitaire.Platform.Ads;
+using Solitaire.Game.Ui;
+using Solitaire.Game.Ads;
 using System.Numerics;
 using Commands;
 using Solitaire.Engine.Hosting;
@@ -18,7 +21,7 @@ namespace Solitaire.Tests.Scenes;
 /// </summary>
 internal sealed class LevelTable : IDisposable
 {
-    public LevelTable(int level = 1, IPreferenceStore? prefs = null, Dictionary<string, string>? remote = null, string? cataloguePath = null, InitializationFailureReason? storeFails = null, bool tutorialsSeen = true, bool comboRewards = true)
+    public LevelTable(int level = 1, IPreferenceStore? prefs = null, Dictionary<string, string>? remote = null, string? cataloguePath = null, InitializationFailureReason? storeFails = null, bool tutorialsSeen = true, bool comboRewards = true, bool ads = false)
     {
         Game = new GameFixture(prefs, cataloguePath: cataloguePath);
         Game.ReadSave();
@@ -40,6 +43,15 @@ internal sealed class LevelTable : IDisposable
             {
                 board.comboBarRewards.Clear();
             }
+        }
+
+        if (ads)
+        {
+            var network = (LocalAdNetwork)Host.Services.Get<IAdNetwork>();
+            ToastPresenter.Install(Host);
+            TestAdScreen.Install(Host, network);
+            Host.Services.Get<AdMobController>().StartInitialization();
+            Headless.Advance(network.Options.InitializeSeconds + network.Options.LoadSeconds + 0.1);
         }
 
         Host.Scenes.LoadScene(GameScenes.Level);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Solitaire.Engine.Prefs;
 using Solitaire.Engine.UI;
 using Solitaire.Platform.Toast;
@@ -63,6 +64,7 @@ public sealed class ShopPurchaseTests : IDisposable
 
         Assert.Equal(["coins shown at 2000 with 3 wild cards", "bought at 2000 with 5 wild cards"], seen);
         Assert.Equal((2000, 5), (prefs.GetInt("currentValueCoins", 0), prefs.GetInt("currentNumberOfWildCards", 0)));
+        table.Headless.Advance(2);
         Assert.Equal("2,000", Text("CoinBalance"));
         Assert.Contains(table.Analytics.Events, e => e.StartsWith("tg_shop_try_to_buy", StringComparison.Ordinal) && e.EndsWith("product:text=test.bundle successful_purchase:int=1", StringComparison.Ordinal));
         Assert.Single(table.Analytics.Events, e => e.StartsWith("tg_first_purchase level:int=4 product_id:text=test.bundle price:text=$1.99", StringComparison.Ordinal));
@@ -74,6 +76,52 @@ public sealed class ShopPurchaseTests : IDisposable
 
         table.Headless.ClickButton("ShopClose");
         Assert.Contains("tg_shop_closed last_level_played:int=4 in_app_bought:int=1", table.Analytics.Events);
+    }
+
+    [Fact]
+    public void Bought_coins_fly_from_the_product_into_the_balance_which_counts_up_as_they_land()
+    {
+        var flight = table.Headless.Require("PurchaseCoinsFlight").RequireComponent<Solitaire.Game.Economy.PurchaseCoinsFlight>();
+        var product = table.Headless.Require("ShopCanvas/ShopMenu/ShopPanel/Product_Bundle").Transform.Position;
+        Buy("ShopCanvas/ShopMenu/ShopPanel/Product_Bundle/Buy", confirm: true);
+
+        // Paid at once; the figure on screen starts from the old balance beside coins leaving the product.
+        Assert.Equal(2000, Coins());
+        Assert.True(flight.IsFlying);
+        var coins = table.Headless.Require("BoughtCoinsHolder").Transform;
+        var launched = Enumerable.Range(0, coins.ChildCount).Select(coins.GetChild).Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.NotEmpty(launched);
+        Assert.All(launched, c => Assert.True(Vector3.Distance(c.Position, product) < 40f, "a coin starts at " + c.Position + ", the product is at " + product));
+
+        // The coins end on the top bar's coin, whatever else on screen is called a coin icon.
+        var balanceIcon = table.Headless.Require(Solitaire.Game.Scenes.LevelTopBarBuilder.BalanceIconName).Transform.Position;
+        var nearest = float.MaxValue;
+        var shown = new List<string?> { Text("CoinBalance") };
+        for (var frame = 0; frame < 180 && flight.IsFlying; frame++)
+        {
+            table.Headless.Frame();
+            if (shown[^1] != Text("CoinBalance"))
+            {
+                shown.Add(Text("CoinBalance"));
+            }
+
+            for (var i = 0; i < coins.ChildCount; i++)
+            {
+                if (coins.GetChild(i).GameObject.ActiveSelf)
+                {
+                    nearest = Math.Min(nearest, Vector3.Distance(coins.GetChild(i).Position, balanceIcon));
+                }
+            }
+        }
+
+        Assert.True(nearest < 2f, "no coin reached the balance at " + balanceIcon + "; the nearest came within " + nearest);
+
+        Assert.False(flight.IsFlying);
+        Assert.Equal("1,500", shown[0]);
+        Assert.Equal("2,000", shown[^1]);
+        var figures = shown.Select(t => int.Parse(t!, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(figures.Order(), figures);
+        Assert.True(figures.Count > 3, "the balance jumped: " + string.Join(" ", shown));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Solitaire.Game.Boosters;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.SpecialEvent;
+using Solitaire.Game.Table;
 using Solitaire.Tests.Boosters;
 using Solitaire.Tests.Scenes;
 using TarvolinGames.Packages;
@@ -64,22 +65,93 @@ public sealed class LevelEndTests
     [Theory]
     [InlineData("100", 20)]
     [InlineData("99", 0)]
-    public void The_video_bonus_is_twenty_coins_per_full_hundred_and_leads_back_to_the_map(string reward, int bonus)
+    public void The_video_bonus_is_twenty_coins_per_full_hundred_counted_up_on_screen_before_the_way_back(string reward, int bonus)
     {
         var range = new Dictionary<string, string> { ["level_completed_win_min"] = reward, ["level_completed_win_max"] = Decimal(int.Parse(reward, CultureInfo.InvariantCulture) + 1) };
         using var table = new LevelTable(remote: range);
         table.DealAndSettle();
         Win(table);
         var balance = table.Coins.GetCurrentCoinsValue();
+        var shown = int.Parse(Text(table, "WinCoinsText")!, CultureInfo.InvariantCulture);
 
         // The button promises the coins the video pays.
         Assert.Equal("Watch a video: +" + Decimal(bonus), Text(table, LevelEndScreenBuilder.VideoButtonName + "Text"));
         table.Level.AddBonusRewardAfterVideo();
 
+        // The balance is paid at once; the screen rolls its figure up and leaves only once it reads the total.
         Assert.Equal(balance + bonus, table.Coins.GetCurrentCoinsValue());
-        Assert.Equal(Decimal(int.Parse(reward, CultureInfo.InvariantCulture) + bonus), Text(table, "WinCoinsText"));
-        Assert.Contains(table.Analytics.Events, e => e.StartsWith("tg_earn_virtual_currency", StringComparison.Ordinal) && e.Contains("level_end_rewarded_video", StringComparison.Ordinal));
+        var total = shown + bonus;
+        var seen = new List<int>();
+        var frames = 0;
+        while (!table.Level.IsLeaving && frames++ < 200)
+        {
+            var now = int.Parse(Text(table, "WinCoinsText")!, CultureInfo.InvariantCulture);
+            if (seen.Count == 0 || seen[^1] != now)
+            {
+                seen.Add(now);
+
+                // The top bar counts along: what it shows is the balance less what the screen has still to count.
+                Assert.Equal((balance + bonus - (total - now)).ToString("N0", CultureInfo.InvariantCulture), Text(table, "CoinBalance"));
+            }
+
+            table.Headless.Frame();
+        }
+
+        Assert.Equal((balance + bonus).ToString("N0", CultureInfo.InvariantCulture), Text(table, "CoinBalance"));
+
         Assert.True(table.Level.IsLeaving);
+        Assert.Equal(total, seen[^1]);
+        Assert.Equal(seen.Order(), seen);
+        if (bonus > 0)
+        {
+            Assert.Contains(seen, v => v > shown && v < total);
+        }
+
+        Assert.InRange(seen.Count, 1, RewardCountUp.Steps);
+        Assert.Contains(table.Analytics.Events, e => e.StartsWith("tg_earn_virtual_currency", StringComparison.Ordinal) && e.Contains("level_end_rewarded_video", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_bonus_counts_up_only_once_the_video_has_closed()
+    {
+        using var table = new LevelTable(remote: NarrowRanges, ads: true);
+        table.DealAndSettle();
+        Win(table);
+        var shown = Text(table, "WinCoinsText");
+        table.Headless.ClickButton(LevelEndScreenBuilder.VideoButtonName);
+        var network = table.Host.Services.Get<Solitaire.Platform.Ads.IAdNetwork>() as Solitaire.Platform.Ads.LocalAdNetwork;
+        table.Headless.Advance(network!.Options.RewardedSeconds + 2);
+
+        // Earned behind the video: paid, but the figure waits for the player to see it.
+        Assert.Contains(table.Analytics.Events, e => e.Contains("level_end_rewarded_video", StringComparison.Ordinal));
+        Assert.Equal(shown, Text(table, "WinCoinsText"));
+        Assert.False(table.Level.IsLeaving);
+
+        table.Headless.ClickButton("TestAdCloseButton");
+        table.Headless.Advance(0.3);
+        Assert.NotEqual(shown, Text(table, "WinCoinsText"));
+        Assert.False(table.Level.IsLeaving);
+        table.Until(() => table.Level.IsLeaving, 2);
+        Assert.Equal(Decimal(int.Parse(shown!, CultureInfo.InvariantCulture) + 20), Text(table, "WinCoinsText"));
+    }
+
+    [Fact]
+    public void The_win_screen_buttons_wait_while_the_bonus_counts_up()
+    {
+        using var table = new LevelTable(remote: NarrowRanges);
+        table.DealAndSettle();
+        Win(table);
+        var balance = table.Coins.GetCurrentCoinsValue();
+        table.Level.AddBonusRewardAfterVideo();
+        table.Headless.Frame();
+
+        // A second video or a continue during the count would pay twice or cut the count short:
+        // the spent video offer is greyed out and continue waits.
+        Assert.False(table.Headless.TryClickButton(LevelEndScreenBuilder.VideoButtonName));
+        table.Headless.ClickButton(LevelEndScreenBuilder.ContinueButtonName);
+
+        Assert.False(table.Level.IsLeaving);
+        Assert.Equal(balance + 20, table.Coins.GetCurrentCoinsValue());
     }
 
     [Theory]

@@ -199,6 +199,9 @@ public sealed class WheelMenuTests
 
         table.Until(() => Menu(table).isShown || table.PopupShown, 5);
         table.Until(() => table.Host.Scenes.Find("Clouds")!.RequireComponent<Solitaire.Engine.Animation.Animator>().IsInState(Solitaire.Game.Ui.CloudCurtain.OpenedState), 3);
+
+        // The chest opens once the clouds have parted, so the popup has only just come: its animator poses it next.
+        table.Headless.Advance(0.2);
         return table;
     }
 }

@@ -145,6 +145,7 @@ public static class BuildProgressScene
 
         var particles = FlyingCoinsBuilder.Build(scene, art, 25);
         coins.collectCoinsParticlesController = particles;
+        PurchaseCoinsFlightBuilder.Build(scene, coins, particles);
 
         var barController = bar.GameObject.AddComponent(new BuildProgressBarController
         {

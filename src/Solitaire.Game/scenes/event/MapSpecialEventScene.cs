@@ -52,6 +52,7 @@ public static class MapSpecialEventScene
 
         var coins = CoinDisplayBuilder.Build(scene, economy, events, progress, menus);
         coins.collectCoinsParticlesController = FlyingCoinsBuilder.Build(scene, art, 20);
+        PurchaseCoinsFlightBuilder.Build(scene, coins, coins.collectCoinsParticlesController);
         var popupCanvas = Canvas.Create(scene, "EventPopupCanvas", 150);
         var start = EventPopupsBuilder.BuildStart(scene, popupCanvas, art, shopArt, settingsArt, endArt, eventArt);
         var rewards = EventPopupsBuilder.BuildRewards(scene, popupCanvas, art, settingsArt, eventArt);

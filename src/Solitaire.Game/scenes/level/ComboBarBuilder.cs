@@ -27,6 +27,14 @@ public static class ComboBarBuilder
     private const float NextRewardX = 260f;
     private const float StreakX = -315f;
 
+    // A label lives 0.6 s; six cover quick plays, and past that the oldest is taken again.
+    private const int GainLabels = ComboBarController.NumberOfSegments;
+    private const int GainSortingOrder = 30000;
+    private const float GainFontSize = 0.62f;
+
+    // The top bar's foot, in view pixels from the top, and half a label's height.
+    private const float GainsBelowViewTop = 80f + 22f;
+
     // The camera shows 10 world units over the 720 view pixels.
     private const float UnitsPerViewPixel = 10f / 720f;
 
@@ -68,6 +76,7 @@ public static class ComboBarBuilder
         controller.streakText = UiParts.Label(scene, "ComboStreak", root, null, new Vector2(StreakX, 0f), new Vector2(120f, 36f), 26f, UiParts.Cream);
         controller.streakText.GameObject.SetActive(false);
         controller.nextReward = Reward(scene, "NextReward", root, new Vector2(NextRewardX, 0f), 40f);
+        controller.cardGains = CardGains(scene);
 
         var spawn = scene.CreateObject("ComboRewardSpawn");
         var view = new Vector2(640f + BarPosition.X + RewardX, 720f - BarPosition.Y);
@@ -91,6 +100,24 @@ public static class ComboBarBuilder
                 };
             }
         }
+    }
+
+    // Over every card on the table, under the popups; each label with its shadow.
+    private static ComboCardGains CardGains(Scene scene)
+    {
+        var holder = scene.CreateObject("ComboCardGains");
+        var labels = new TextRenderer[GainLabels];
+        var shadows = new TextRenderer[GainLabels];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var label = scene.CreateObject("ComboCardGain", holder.Transform);
+            labels[i] = label.AddComponent(new TextRenderer { FontSize = GainFontSize, Color = Color.FromBytes(255, 220, 90), SortingOrder = GainSortingOrder });
+            var shadow = scene.CreateObject("ComboCardGainShadow", label.Transform);
+            shadow.Transform.LocalPosition = new Vector3(0.04f, -0.04f, 0f);
+            shadows[i] = shadow.AddComponent(new TextRenderer { FontSize = GainFontSize, Color = Color.FromBytes(50, 26, 6), SortingOrder = GainSortingOrder - 1 });
+        }
+
+        return holder.AddComponent(new ComboCardGains { labels = labels, shadows = shadows, highest = (360f - GainsBelowViewTop) * UnitsPerViewPixel });
     }
 
     private static ComboBarReward Reward(Scene scene, string name, RectTransform parent, Vector2 at, float size)

@@ -50,10 +50,12 @@ public static class LevelEndScreenBuilder
         var winStars = StarRow(scene, winPanel, host.Services.Get<BuildProgressArt>(), -12f);
         var (video, videoText) = UiParts.TextButton(scene, VideoButtonName, winPanel, art.Button, Color.FromBytes(130, 80, 200), "Watch a video", new Vector2(0f, -70f), new Vector2(380f, 70f), 28f);
         video.GameObject.AddComponent(new VideoCaption { level = level, caption = videoText });
+        var winCount = winCoins.GameObject.AddComponent(new RewardCountUp { text = winCoins, ads = ads, offer = video });
         var (next, _) = UiParts.TextButton(scene, ContinueButtonName, winPanel, art.Button, Color.FromBytes(70, 170, 60), "Continue", new Vector2(0f, -160f), new Vector2(300f, 76f), 34f);
+        // While the bonus counts up the screen is about to leave: neither button acts.
         video.OnClick.AddListener(() =>
         {
-            if (level.IsLeaving)
+            if (level.IsLeaving || winCount.IsRunning)
             {
                 return;
             }
@@ -61,7 +63,13 @@ public static class LevelEndScreenBuilder
             level.ButtonClickAudio();
             level.ShowRewardedVideoForWin();
         });
-        next.OnClick.AddListener(() => Leave(level, ads, InterstitialType.win_continue, () => level.BackToMap(false)));
+        next.OnClick.AddListener(() =>
+        {
+            if (!winCount.IsRunning)
+            {
+                Leave(level, ads, InterstitialType.win_continue, () => level.BackToMap(false));
+            }
+        });
 
         var fail = Screen(scene, canvas, FailMenuName, endArt, "Out of cards", out var failPanel, out var failAnimator);
         var levelCheck = CheckRow(scene, failPanel, "FailLevelRow", NotClearedCaption, 110f, endArt.CheckFail);
@@ -78,7 +86,7 @@ public static class LevelEndScreenBuilder
         win.menuWindow!.AddComponent(new LevelEndScreenRig { panel = winPanel });
         fail.menuWindow!.AddComponent(new LevelEndScreenRig { panel = failPanel, challengeRow = challengeCheck.RectTransform.Parent!.GameObject });
 
-        return new LevelEndScreenParts(win, fail, winCoins, failCoins, winAnimator, failAnimator, levelCheck, challengeCheck, endArt.CheckSuccess, endArt.CheckFail, winStars);
+        return new LevelEndScreenParts(win, fail, winCoins, failCoins, winAnimator, failAnimator, levelCheck, challengeCheck, endArt.CheckSuccess, endArt.CheckFail, winStars, winCount);
     }
 
     // The button plays its click; the interstitial comes only when the level is really left.

@@ -1,6 +1,7 @@
 using Solitaire.Engine.Animation;
 using Solitaire.Engine.Rendering;
 using Solitaire.Engine.UI;
+using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
 
 namespace Solitaire.Game.Scenes;
@@ -17,4 +18,5 @@ public sealed record LevelEndScreenParts(
     Image FailChallengeCheck,
     Sprite CheckSuccess,
     Sprite CheckFail,
-    Text WinStars);
+    Text WinStars,
+    RewardCountUp WinCoinsCount);

@@ -187,6 +187,8 @@ public static class LevelScene
         level.endMenuFailLevelImage = end.FailLevelCheck;
         level.endMenuFailChallengeImage = end.FailChallengeCheck;
         level.endMenuStarsComplete = end.WinStars;
+        level.endMenuCoinsCountUp = end.WinCoinsCount;
+        end.WinCoinsCount.balance = coins;
         level.buildProgressControllerSO = host.Services.Find<TarvolinGames.Packages.BuildProgress.BuildProgressControllerSO>();
         level.checkSuccess = end.CheckSuccess;
         level.boardClearCelebration = BoardCleared(scene, canvas.RectTransform, host.Services.Get<LevelEndArt>());
@@ -254,6 +256,9 @@ public static class LevelScene
         var coins = CoinDisplayBuilder.Build(scene, economy, events, progress, menus);
         coins.coinBarController = coinBar;
         coins.collectCoinsParticlesController = particles;
+
+        // The table's coins fly in the world under the popups; bought ones fly over the shop.
+        PurchaseCoinsFlightBuilder.Build(scene, coins, FlyingCoinsBuilder.Build(scene, art, PurchaseCoinsFlight.CoinsPerFlight, "BoughtCoinsHolder"));
         return coins;
     }
 

@@ -18,13 +18,16 @@ public static class LevelTopBarBuilder
     /// <summary>Where the balance's coin icon sits, in view pixels from the top-left corner: coins flying to the balance end here.</summary>
     public static readonly Vector2 CoinIconInView = new(58f, 44f);
 
+    /// <summary>The balance's coin, where coins paid to the player fly; the shop and the offers have coin icons of their own.</summary>
+    public const string BalanceIconName = "BalanceCoinIcon";
+
     public static (Button CoinDisplay, Text Balance, GameObject Hint) Build(Scene scene, Canvas canvas, GameArt art, ShopArt shopArt, PlayerProgressSO progress)
     {
         var topLeft = new Vector2(0f, 1f);
         var display = UiParts.Rect(scene, "CoinDisplay", canvas.Transform, new Vector2(178f, -44f), new Vector2(300f, 60f), topLeft);
         var face = display.GameObject.AddComponent(new Image { Sprite = shopArt.CoinDisplay });
         var button = display.GameObject.AddComponent(new Button { TargetGraphic = face });
-        UiParts.Picture(scene, "CoinIcon", display, art.Coin, new Vector2(CoinIconInView.X - 178f, 0f), new Vector2(50f, 50f));
+        UiParts.Picture(scene, BalanceIconName, display, art.Coin, new Vector2(CoinIconInView.X - 178f, 0f), new Vector2(50f, 50f));
         var balance = UiParts.Label(scene, "CoinBalance", display, null, new Vector2(4f, 1f), new Vector2(170f, 50f), 34f, UiParts.Cream);
         var (plus, _) = UiParts.TextButton(scene, "ShopButton", display, art.Button, Color.FromBytes(70, 170, 60), "+", new Vector2(118f, 0f), new Vector2(52f, 46f), 34f);
         plus.GameObject.RequireComponent<Image>().RaycastTarget = false;

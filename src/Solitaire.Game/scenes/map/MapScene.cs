@@ -115,6 +115,7 @@ public static class MapScene
         var particles = FlyingCoinsBuilder.Build(scene, art, 20);
 
         coins.collectCoinsParticlesController = particles;
+        PurchaseCoinsFlightBuilder.Build(scene, coins, particles);
         var wheelAssets = host.Services.Get<WheelAssets>();
         coins.coinsCurrency = wheelAssets.Coins;
         FreeCoinsBuilder.Build(scene, canvas, art, shopArt, mapArt, host.Services.Get<WheelArt>(), menus, coins, particles, host.Services.Find<AdMobController>(), events);
@@ -129,6 +130,7 @@ public static class MapScene
             specialOffer2 = offers.PopupAt(1),
             specialOffer3 = offers.PopupAt(2),
             specialOffer4 = offers.PopupAt(3),
+            cloudsAnimator = clouds.cloudsAnimator,
         });
         var treasure = popup.Menu.GameObject.AddComponent(new TreasureChestProgressRewardController
         {
