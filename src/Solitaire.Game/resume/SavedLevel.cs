@@ -3,6 +3,7 @@ using Solitaire.Engine.Logging;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
 using Solitaire.Game.Solver;
+using Solitaire.Game.SpecialEvent;
 using Solitaire.Game.Table;
 using TarvolinGames.Packages;
 
@@ -17,24 +18,32 @@ public static class SavedLevel
 {
     public const string Key = "level_in_progress";
 
-    public static void Save(LevelRecord record) =>
-        TarvolinGamesFirestorePlayerPrefs.SetString(PlayerProgressSO.Document, Key, record.ToLine());
+    /// <summary>A pyramid level keeps its own line, so starting one does not lose a map level in progress.</summary>
+    public const string EventKey = "event_level_in_progress";
 
-    public static void Clear()
+    /// <summary>Where a level's line is kept: event levels are numbered from <see cref="SolitaireLevelController.EventLevelBase"/>.</summary>
+    public static string KeyOf(int level) => level >= SolitaireLevelController.EventLevelBase ? EventKey : Key;
+
+    public static void Save(LevelRecord record) =>
+        TarvolinGamesFirestorePlayerPrefs.SetString(PlayerProgressSO.Document, KeyOf(record.Level), record.ToLine());
+
+    /// <summary>Empties the line kept for levels of <paramref name="level"/>'s kind.</summary>
+    public static void Clear(int level)
     {
-        if (TarvolinGamesFirestorePlayerPrefs.GetString(Key, "").Length > 0)
+        var key = KeyOf(level);
+        if (TarvolinGamesFirestorePlayerPrefs.GetString(key, "").Length > 0)
         {
-            TarvolinGamesFirestorePlayerPrefs.SetString(PlayerProgressSO.Document, Key, "");
+            TarvolinGamesFirestorePlayerPrefs.SetString(PlayerProgressSO.Document, key, "");
         }
     }
 
     /// <summary>
     /// The saved level when it is one this build wrote for <paramref name="level"/>; anything else
-    /// is dropped with a log line saying why.
+    /// kept for levels of its kind is dropped with a log line saying why.
     /// </summary>
     public static LevelRecord? Load(int level, Log log)
     {
-        var line = TarvolinGamesFirestorePlayerPrefs.GetString(Key, "");
+        var line = TarvolinGamesFirestorePlayerPrefs.GetString(KeyOf(level), "");
         if (line.Length == 0)
         {
             return null;
@@ -43,15 +52,15 @@ public static class SavedLevel
         var record = LevelRecord.Parse(line, out var problem);
         if (record is null)
         {
-            return Drop(log, "it cannot be read: " + problem);
+            return Drop(level, log, "it cannot be read: " + problem);
         }
 
         if (record.Build != AppVersion.Current)
         {
-            return Drop(log, "it was saved by version " + record.Build + ", this is " + AppVersion.Current);
+            return Drop(level, log, "it was saved by version " + record.Build + ", this is " + AppVersion.Current);
         }
 
-        return record.Level == level ? record : Drop(log, "it is level " + record.Level + ", the player is on level " + level);
+        return record.Level == level ? record : Drop(level, log, "it is level " + record.Level + ", the player is on level " + level);
     }
 
     /// <summary>
@@ -66,7 +75,22 @@ public static class SavedLevel
         }
 
         var deal = Redeal(record, boards, log);
-        return deal == record.DealFingerprint ? record : Drop(log, "its level deals differently now");
+        return deal == record.DealFingerprint ? record : Drop(level, log, "its level deals differently now");
+    }
+
+    /// <summary>The saved pyramid level when it can be continued: it loads and its level deals as it did.</summary>
+    public static LevelRecord? ResumableEvent(SpecialEventLevelDataSO level, Log log)
+    {
+        var number = SolitaireLevelController.EventLevelBase + level.GetLevelNumber();
+        if (Load(number, log) is not { } record)
+        {
+            return null;
+        }
+
+        var generateAnew = TarvolinGamesFirebaseRemoteConfig.GetValue(SolitaireLevelController.GenerateNewLevelOnRestartKey).IntValue == 1;
+        var board = EventLevelDeal.Deal(level, record.StartCounter, generateAnew, log);
+        var deal = DealFingerprint.Of(board, new bool[board.cardsOnBoard.Count]);
+        return deal == record.DealFingerprint ? record : Drop(number, log, "its level deals differently now");
     }
 
     private static string Redeal(LevelRecord record, BoardDataCollection boards, Log log)
@@ -86,10 +110,10 @@ public static class SavedLevel
         return DealFingerprint.Of(deal.Board, deal.Frozen);
     }
 
-    private static LevelRecord? Drop(Log log, string why)
+    private static LevelRecord? Drop(int level, Log log, string why)
     {
         log.Warning("Saved level in progress dropped: " + why + ".");
-        Clear();
+        Clear(level);
         return null;
     }
 }

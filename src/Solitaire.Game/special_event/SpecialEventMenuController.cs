@@ -7,6 +7,7 @@ using Solitaire.Engine.Scenes;
 using Solitaire.Engine.UI;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Economy;
+using Solitaire.Game.Resume;
 using Solitaire.Game.Scenes;
 using Solitaire.Game.Services;
 using Solitaire.Game.Table;
@@ -84,6 +85,9 @@ public sealed class SpecialEventMenuController : Component
 
     private TimeSpan remaining;
 
+    // The level in the start popup is saved in progress and continues for free.
+    private bool isContinuing;
+
     public TimeSpan Remaining => remaining;
 
     public void ShowStartPopup(int number)
@@ -92,6 +96,11 @@ public sealed class SpecialEventMenuController : Component
         selectedSpecialEventLevelDataSO.selectedSpecialEventLevelDataSO = level;
         menuController.ShowMenu(startPopupMenu, null, closeCurrent: true);
         specialEventStartPopupController.SetupPopup(level);
+        isContinuing = SavedLevel.ResumableEvent(level, Host.Log) is not null;
+        if (isContinuing)
+        {
+            specialEventStartPopupController.ShowContinueFace();
+        }
     }
 
     public void PlaySpecialEventLevel()
@@ -104,13 +113,18 @@ public sealed class SpecialEventMenuController : Component
         var price = TarvolinGamesFirebaseRemoteConfig.GetValue(SpecialEventKeys.RowPrice(level.row)).AmountValue;
 
         // Short of coins the shop opens and the popup stays; the level number is set only once paid.
-        if (!freePlayCurrencySo.UseFreePlay() && !coinsController.ChangeValue(-price))
+        // A level saved in progress was paid for when it was first started.
+        if (!isContinuing && !freePlayCurrencySo.UseFreePlay() && !coinsController.ChangeValue(-price))
         {
             return;
         }
 
         playerProgressSO.currentLevel = SolitaireLevelController.EventLevelBase + level.GetLevelNumber();
-        firebaseEventService?.SpendVirtualCurrency(LevelPlayProduct, price);
+        if (!isContinuing)
+        {
+            firebaseEventService?.SpendVirtualCurrency(LevelPlayProduct, price);
+        }
+
         ProjectAudioManager.Instance?.onCloseClouds.TriggerEvent();
         asyncOperation = CloudSceneSwitch.LoadBehindClouds(this, cloudsAnimator, GameScenes.Level, StopMusic);
     }

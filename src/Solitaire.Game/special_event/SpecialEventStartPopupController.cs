@@ -18,6 +18,7 @@ namespace Solitaire.Game.SpecialEvent;
 public sealed class SpecialEventStartPopupController : Component
 {
     public const int MaxShownSteps = 6;
+    public const string PlayLabel = "Play";
 
     public static readonly Color WhiteNumber = Color.White;
     public static readonly Color RedNumber = Color.FromBytes(226, 48, 48);
@@ -48,6 +49,8 @@ public sealed class SpecialEventStartPopupController : Component
     [MayStayEmpty("The challenge header has no play button.")]
     public Text? priceText;
     [MayStayEmpty("The challenge header has no play button.")]
+    public Text? playLabel;
+    [MayStayEmpty("The challenge header has no play button.")]
     public Text? numberOfFreePlay;
     [MayStayEmpty("The challenge header has no play button.")]
     public GameObject? freeTextHolder;
@@ -64,6 +67,8 @@ public sealed class SpecialEventStartPopupController : Component
     public SpecialEventLevelDataSO? currentSpecialEventLevelDataSO;
 
     private Action? updateButtonPrice;
+    private bool continuing;
+    private System.Numerics.Vector2? playLabelPlace;
 
     public void SetupPopup(SpecialEventLevelDataSO? level)
     {
@@ -80,6 +85,14 @@ public sealed class SpecialEventStartPopupController : Component
         }
 
         currentSpecialEventLevelDataSO = level;
+        continuing = false;
+        if (playLabel is not null)
+        {
+            playLabelPlace ??= playLabel.RectTransform.AnchoredPosition;
+            playLabel.Content = PlayLabel;
+            playLabel.RectTransform.AnchoredPosition = playLabelPlace.Value;
+        }
+
         ProjectAudioManager.Instance?.onSpecialEventStartPopupShown.TriggerEvent();
         if (iapItemSOFreePlay is not null)
         {
@@ -110,9 +123,23 @@ public sealed class SpecialEventStartPopupController : Component
         RebuildLayout();
     }
 
+    /// <summary>The level shown is saved in progress: its button continues it, with no price.</summary>
+    public void ShowContinueFace()
+    {
+        continuing = true;
+        if (playLabel is not null)
+        {
+            Map.MapController.ShowContinueLabel(playLabel);
+        }
+
+        freeTextHolder?.SetActive(false);
+        freePlayHolder?.SetActive(false);
+        priceHolder?.SetActive(false);
+    }
+
     public void UpdateButtonPrice()
     {
-        if (currentSpecialEventLevelDataSO is not { } level)
+        if (currentSpecialEventLevelDataSO is not { } level || continuing)
         {
             return;
         }

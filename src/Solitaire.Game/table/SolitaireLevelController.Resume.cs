@@ -26,7 +26,7 @@ public sealed partial class SolitaireLevelController
     /// <summary>Game seconds a replayed input may take to settle before the replay gives up.</summary>
     private const float ReplaySettleLimit = 30f;
 
-    // The saved line of this level; null on event levels, which are not saved.
+    // The saved line of this level; null once it is decided.
     private LevelRecord? record;
 
     // The saved level this start continues; null on a fresh start.
@@ -41,7 +41,7 @@ public sealed partial class SolitaireLevelController
     /// <summary>Before the deal: whether this start continues the saved level, and the level's draws.</summary>
     private void ChooseFreshOrResumed(int level)
     {
-        resumed = isSpecialEventLevel ? null : SavedLevel.Load(level, Host.Log);
+        resumed = SavedLevel.Load(level, Host.Log);
         drawSeed = resumed?.DrawSeed ?? Host.Random.Range(int.MinValue, int.MaxValue);
         CardDraws = new RandomSource(drawSeed);
         deckController.SetCardDraws(CardDraws);
@@ -73,11 +73,6 @@ public sealed partial class SolitaireLevelController
             EndReplayMode(openClouds: true);
         }
 
-        if (isSpecialEventLevel)
-        {
-            return;
-        }
-
         record = resumed ?? new LevelRecord(AppVersion.Current, level, levelStartCounter, drawSeed, fingerprint);
         if (resumed is null)
         {
@@ -103,7 +98,7 @@ public sealed partial class SolitaireLevelController
         EndReplayMode(openClouds);
         if (record is not null)
         {
-            SavedLevel.Clear();
+            SavedLevel.Clear(record.Level);
             record = null;
         }
     }

@@ -157,7 +157,8 @@ public sealed partial class SolitaireLevelController : Component
             }
         }
 
-        ChooseFreshOrResumed(level);
+        // An event level is numbered in the event's range from here on.
+        ChooseFreshOrResumed(playerProgressSO.currentLevel);
         if (!replaying)
         {
             cloudsAnimator?.SetTrigger(CloudCurtain.OpenTrigger);
@@ -189,7 +190,7 @@ public sealed partial class SolitaireLevelController : Component
         wildCardController?.GameStarted();
         comboBarController?.GameStarted(boardData.GetComboBarRewards());
         CopyDataToCardsOnBoard(cardsOnBoard);
-        SaveDealt(level);
+        SaveDealt(playerProgressSO.currentLevel);
         SubscribeToPlayCard(cardsOnBoard);
         MoveCardsToSpawnPosition(cardsOnBoard);
         MoveCardsToTheirBoardPositions(cardsOnBoard, OnCardReachedLocation);

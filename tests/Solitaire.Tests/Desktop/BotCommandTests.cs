@@ -6,6 +6,7 @@ using Solitaire.Engine.Timing;
 using Solitaire.Game;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
+using Solitaire.Game.Wheel;
 using Solitaire.Platform.Prefs;
 using Solitaire.Tests.Scenes;
 
@@ -124,7 +125,11 @@ public sealed class BotCommandTests : IDisposable
         var rows = new List<string>();
         while (reader.Read())
         {
-            rows.Add(reader.GetString(0) + "=" + reader.GetValue(1));
+            // The free coins' reset time is stamped on the bot's clock, which starts moving while the
+            // loading scene waits for the services to answer in real time: two runs may differ there
+            // by a second or two whatever their saves.
+            var key = reader.GetString(0);
+            rows.Add(key == FreeCoinsController.ResetTimeKey ? key : key + "=" + reader.GetValue(1));
         }
 
         return rows;

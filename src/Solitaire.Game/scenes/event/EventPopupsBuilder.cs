@@ -24,7 +24,7 @@ public static class EventPopupsBuilder
     public const string PyramidRewardButtonName = "PyramidRewardCollectButton";
     public const string RowRewardTemplate = "You won $ coins!\nThe next row is open.";
 
-    public sealed record StartPopup(Menu Menu, SpecialEventStartPopupController Panel, Text Title, Button Play, Button Close, Text Price, GameObject PriceHolder, GameObject FreeText, GameObject FreePlayHolder, Text FreePlays);
+    public sealed record StartPopup(Menu Menu, SpecialEventStartPopupController Panel, Text Title, Button Play, Text PlayLabel, Button Close, Text Price, GameObject PriceHolder, GameObject FreeText, GameObject FreePlayHolder, Text FreePlays);
 
     public sealed record Rewards(Menu RowMenu, Text RowText, GameObject RowHeading, Button RowCollect, Menu PyramidMenu, GameObject PyramidHeading, Text[] PyramidTexts, Button PyramidCollect);
 
@@ -41,7 +41,7 @@ public static class EventPopupsBuilder
         var playRect = UiParts.Rect(scene, StartPlayButtonName, panel, new Vector2(0f, -168f), new Vector2(280f, 100f));
         var face = playRect.GameObject.AddComponent(new Image { Sprite = art.Button, Color = Color.FromBytes(70, 176, 60) });
         var play = playRect.GameObject.AddComponent(new Button { TargetGraphic = face });
-        UiParts.Label(scene, "PlayLabel", playRect, "Play", new Vector2(0f, 18f), new Vector2(240f, 50f), 44f, Color.White);
+        var playLabel = UiParts.Label(scene, "PlayLabel", playRect, "Play", new Vector2(0f, 18f), new Vector2(240f, 50f), 44f, Color.White);
         var price = UiParts.Rect(scene, "PriceHolder", playRect, new Vector2(0f, -26f), new Vector2(200f, 40f));
         UiParts.Picture(scene, "PriceCoin", price, art.Coin, new Vector2(-44f, 0f), new Vector2(32f, 32f));
         var priceText = UiParts.Label(scene, "PriceText", price, null, new Vector2(20f, 0f), new Vector2(110f, 40f), 30f, UiParts.Cream);
@@ -51,7 +51,7 @@ public static class EventPopupsBuilder
         var close = Close(scene, panel, settingsArt, StartCloseButtonName, new Vector2(360f, 220f));
         var menu = window.GameObject.AddComponent(new Menu { menuWindow = window.GameObject });
         window.GameObject.SetActive(false);
-        return new StartPopup(menu, controller, title, play, close, priceText, price.GameObject, free, badge.GameObject, count);
+        return new StartPopup(menu, controller, title, play, playLabel, close, priceText, price.GameObject, free, badge.GameObject, count);
     }
 
     public static Rewards BuildRewards(Scene scene, Canvas canvas, GameArt art, SettingsArt settingsArt, EventArt eventArt)

@@ -104,6 +104,7 @@ public static class MapSpecialEventScene
         start.Panel.freePlayCurrencySo = economy.FreePlays;
         start.Panel.iapItemSOFreePlay = economy.FreePlays.IAPItemSoFreePlay;
         start.Panel.priceText = start.Price;
+        start.Panel.playLabel = start.PlayLabel;
         start.Panel.priceHolder = start.PriceHolder;
         start.Panel.freeTextHolder = start.FreeText;
         start.Panel.freePlayHolder = start.FreePlayHolder;
