@@ -190,6 +190,13 @@ public sealed class BotEventPlayer
             if (Host.Scenes.Find("MapSpecialEventController")?.GetComponent<MapSpecialEventController>() is { } map && IsOpen())
             {
                 headless.Advance(SettleSeconds);
+
+                // An offer pops up on the first map of a run, over the event button, as it would for a player.
+                if (player.Offers.CloseOne())
+                {
+                    continue;
+                }
+
                 if (!map.IsShown && TarvolinGamesFirestorePlayerPrefs.HasKey(SpecialEventKeys.Level(SpecialEventDataSO.Rows, 1)))
                 {
                     error = "the pyramid of this edition is done already (a new pyramid_event_start_date starts a new one)";

@@ -1,4 +1,5 @@
 using Solitaire.Desktop.Tools;
+using Solitaire.Game;
 using Solitaire.Tests.Scenes;
 using TarvolinGames.Packages;
 using TarvolinGames.Packages.AudioManager;
@@ -49,5 +50,17 @@ public sealed class BotEventOptionsTests : IDisposable
         TarvolinGamesAudioManager.ResetInstance();
         Assert.Equal(1, BotCommand.Run(["--event", "--now", "2026-01-09T12:00:00Z", "--data-dir", folder], stdout, stderr));
         Assert.Contains("play a few levels first", stderr.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void After_a_few_levels_the_event_opens_past_the_offer_that_pops_up_and_is_played_to_the_top()
+    {
+        TarvolinGamesAudioManager.ResetInstance();
+        Assert.Equal(0, BotCommand.Run(["--levels", "4", "--data-dir", folder, "--scratch-data"], new StringWriter(), stderr));
+        GameBootstrap.ClearStatics();
+
+        // The first map of the run shows an offer over the event button before anything else.
+        Assert.True(BotCommand.Run(["--event", "--now", "2026-01-09T12:00:00Z", "--data-dir", folder, "--scratch-data"], stdout, stderr) == 0, stderr.ToString());
+        Assert.Contains("event: played 15, won with the challenge 15, row rewards 4, pyramid reward 1", stdout.ToString(), StringComparison.Ordinal);
     }
 }
