@@ -35,17 +35,15 @@ public sealed partial class SolitaireLevelController
     private bool replaying;
     private int drawSeed;
 
-    /// <summary>The level's own draws (reward and plus-five cards): seeded per level and saved, so a replay draws the same.</summary>
-    public RandomSource CardDraws { get; private set; } = new(0);
-
     /// <summary>Before the deal: whether this start continues the saved level, and the level's draws.</summary>
     private void ChooseFreshOrResumed(int level)
     {
         resumed = SavedLevel.Load(level, Host.Log);
+        // The level's own draws (reward and plus-five cards), seeded per level and saved, so a replay draws the same.
         drawSeed = resumed?.DrawSeed ?? Host.Random.Range(int.MinValue, int.MaxValue);
-        CardDraws = new RandomSource(drawSeed);
-        deckController.SetCardDraws(CardDraws);
-        comboBarController?.SetCardDraws(CardDraws);
+        var cardDraws = new RandomSource(drawSeed);
+        deckController.SetCardDraws(cardDraws);
+        comboBarController?.SetCardDraws(cardDraws);
         if (resumed is not null)
         {
             levelStartCounter = resumed.StartCounter;
