@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Solitaire.Engine.Logging;
 using Solitaire.Game.Economy;
 using Solitaire.Game.Services;
@@ -87,28 +86,20 @@ public static class SavedLevel
             return null;
         }
 
-        var generateAnew = TarvolinGamesFirebaseRemoteConfig.GetValue(SolitaireLevelController.GenerateNewLevelOnRestartKey).IntValue == 1;
-        var board = EventLevelDeal.Deal(level, record.StartCounter, generateAnew, log);
+        var board = EventLevelDeal.Deal(level, record.StartCounter, GenerateAnew(), log);
         var deal = DealFingerprint.Of(board, new bool[board.cardsOnBoard.Count]);
         return deal == record.DealFingerprint ? record : Drop(number, log, "its level deals differently now");
     }
 
     private static string Redeal(LevelRecord record, BoardDataCollection boards, Log log)
     {
-        var generateAnew = TarvolinGamesFirebaseRemoteConfig.GetValue(SolitaireLevelController.GenerateNewLevelOnRestartKey).IntValue == 1;
-        int frozenCards;
-        try
-        {
-            frozenCards = FrozenCardPicker.CountForLevel(TarvolinGamesFirebaseRemoteConfig.GetValue(SolitaireLevelController.LevelsAndFrozenCardsKey).StringValue, record.Level);
-        }
-        catch (JsonException)
-        {
-            frozenCards = 0;
-        }
-
-        var deal = LevelDeal.Deal(boards, record.Level, record.StartCounter, generateAnew, frozenCards, log);
+        var frozenCards = SolitaireLevelController.FrozenCardsForLevel(record.Level, log);
+        var deal = LevelDeal.Deal(boards, record.Level, record.StartCounter, GenerateAnew(), frozenCards, log);
         return DealFingerprint.Of(deal.Board, deal.Frozen);
     }
+
+    // The remote switch that gives each start counter its own deal, as the level reads it.
+    private static bool GenerateAnew() => TarvolinGamesFirebaseRemoteConfig.GetValue(SolitaireLevelController.GenerateNewLevelOnRestartKey).IntValue == 1;
 
     private static LevelRecord? Drop(int level, Log log, string why)
     {

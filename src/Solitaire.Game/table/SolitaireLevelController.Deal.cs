@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Text.Json;
+using Solitaire.Engine.Logging;
 using Solitaire.Engine.Routines;
 using Solitaire.Game.Audio;
 using Solitaire.Game.Ui;
@@ -198,7 +199,7 @@ public sealed partial class SolitaireLevelController
     private void FreezeCards(List<Card> candidates)
     {
         var frozen = new bool[candidates.Count];
-        var wanted = FrozenCardsForLevel(playerProgressSO.currentLevel);
+        var wanted = FrozenCardsForLevel(playerProgressSO.currentLevel, Host.Log);
         if (wanted > candidates.Count)
         {
             Host.Log.Warning("Remote value of '" + LevelsAndFrozenCardsKey + "' asks for " + wanted + " frozen cards on level " + playerProgressSO.currentLevel + ", which has " + candidates.Count + " that can be frozen; freezing those.");
@@ -214,7 +215,8 @@ public sealed partial class SolitaireLevelController
         }
     }
 
-    private int FrozenCardsForLevel(int level)
+    /// <summary>How many covered cards the remote list freezes on <paramref name="level"/>; none, logged, when the list cannot be read.</summary>
+    public static int FrozenCardsForLevel(int level, Log log)
     {
         try
         {
@@ -222,7 +224,7 @@ public sealed partial class SolitaireLevelController
         }
         catch (JsonException e)
         {
-            Host.Log.Error("Remote value of '" + LevelsAndFrozenCardsKey + "' is not a list of frozen levels: " + e.Message);
+            log.Error("Remote value of '" + LevelsAndFrozenCardsKey + "' is not a list of frozen levels: " + e.Message);
             return 0;
         }
     }

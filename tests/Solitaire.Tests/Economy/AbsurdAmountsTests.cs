@@ -27,17 +27,7 @@ public sealed class AbsurdAmountsTests
         };
         using var table = new LevelTable(1, prefs, absurd, comboRewards: false);
         table.DealAndSettle();
-        foreach (var step in new TableSolver(table).Clear()!)
-        {
-            if (step is { } card)
-            {
-                table.Tap(card);
-            }
-            else
-            {
-                table.TurnDeck();
-            }
-        }
+        table.PlayLine(new TableSolver(table).Clear()!);
 
         table.Until(() => table.Level.endMenuComplete!.isShown, 30);
         table.Headless.Advance(10);

@@ -15,17 +15,7 @@ public sealed class CoinsInLevelTests
         using var table = new LevelTable(1, comboRewards: false);
         table.DealAndSettle();
         var line = new TableSolver(table).Clear()!;
-        for (var i = 0; i < line.Count - 1; i++)
-        {
-            if (line[i] is { } card)
-            {
-                table.Tap(card);
-            }
-            else
-            {
-                table.TurnDeck();
-            }
-        }
+        table.PlayLine(line.SkipLast(1));
 
         table.Headless.Advance(1.5);
         var bar = table.CoinBar;

@@ -70,17 +70,7 @@ public sealed class ContinueAfterKilledProcessTests : IDisposable
         {
             table.DealAndSettle();
             var win = new TableSolver(table).Clear()!;
-            foreach (var step in win.SkipLast(1))
-            {
-                if (step is { } card)
-                {
-                    table.Tap(card);
-                }
-                else
-                {
-                    table.TurnDeck();
-                }
-            }
+            table.PlayLine(win.SkipLast(1));
 
             inputs = control.GetString(SavedLevel.Key, "").Split(';')[6] + ",c" + table.Board.IndexOf(win[^1]!);
         }

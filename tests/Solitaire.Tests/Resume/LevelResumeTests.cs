@@ -70,18 +70,7 @@ public sealed class LevelResumeTests
             switch (end)
             {
                 case "won":
-                    foreach (var step in new TableSolver(first).Clear()!)
-                    {
-                        if (step is { } card)
-                        {
-                            first.Tap(card);
-                        }
-                        else
-                        {
-                            first.TurnDeck();
-                        }
-                    }
-
+                    first.PlayLine(new TableSolver(first).Clear()!);
                     break;
                 case "given up":
                     first.Level.EndGame();

@@ -316,17 +316,7 @@ public sealed class LevelPlayTests
         using var table = new LevelTable(3, comboRewards: false);
         table.DealAndSettle();
         var line = new TableSolver(table).Clear()!;
-        for (var i = 0; i < line.Count - 1; i++)
-        {
-            if (line[i] is { } card)
-            {
-                table.Tap(card);
-            }
-            else
-            {
-                table.TurnDeck();
-            }
-        }
+        table.PlayLine(line.SkipLast(1));
 
         var banner = table.Headless.Require("BoardClearedBanner");
         Assert.False(banner.ActiveSelf);

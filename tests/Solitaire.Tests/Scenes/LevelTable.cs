@@ -120,6 +120,22 @@ internal sealed class LevelTable : IDisposable
         Headless.Advance(0.9);
     }
 
+    /// <summary>Plays a line as a solver gives it: each card tapped, each gap a deck turn.</summary>
+    public void PlayLine(IEnumerable<Card?> line)
+    {
+        foreach (var step in line)
+        {
+            if (step is { } card)
+            {
+                Tap(card);
+            }
+            else
+            {
+                TurnDeck();
+            }
+        }
+    }
+
     public void PressUndo()
     {
         Headless.ClickButton("UndoButton");
